@@ -1,0 +1,11 @@
+namespace Quellbrook.Platform;
+
+/// <summary>Keeps saved settings between runs. A value is an <see cref="int"/> or a <see cref="string"/>.</summary>
+public interface ISettingsStore
+{
+    IReadOnlyDictionary<string, object> Load();
+
+    /// <summary>Writes all of the changes or none. A null value deletes its key.</summary>
+    /// <exception cref="IOException">Nothing was written.</exception>
+    void Commit(IReadOnlyDictionary<string, object?> changes);
+}

@@ -1,0 +1,4 @@
+using System.CommandLine;
+
+var tools = new RootCommand("Quellbrook's developer tools.");
+return tools.Parse(args).Invoke();
