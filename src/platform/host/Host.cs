@@ -12,6 +12,8 @@ public sealed record Host
     public required HttpMessageHandler Http { get; init; }
     public required ILog Log { get; init; }
 
+    public IFont Font { get; init; } = new RoughFont();
+
     /// <summary>The folder for this player's files.</summary>
     public required string DataFolder { get; init; }
 

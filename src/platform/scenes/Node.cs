@@ -43,7 +43,7 @@ public class Node
     /// <summary>Opacity of this object and everything under it.</summary>
     public float Alpha { get; set; } = 1;
 
-    /// <summary>Multiplies the colours of this object and everything under it.</summary>
+    /// <summary>Multiplies the colours of this object and everything under it. Channels above 1 brighten.</summary>
     public Color Tint { get; set; } = Color.White;
 
     /// <summary>When set, nothing under this object is drawn or touched outside this local rectangle.</summary>
@@ -104,11 +104,17 @@ public class Node
     /// <summary>The names from the scene's root down to this object, joined by slashes.</summary>
     public string Path => Parent?.Parent is null ? Name : $"{Parent.Path}/{Name}";
 
+    /// <summary>The window's size in this object's units, leaving aside any scale that it or its ancestors are given.</summary>
+    public virtual Vector2 ViewSize => Parent?.ViewSize ?? App.Viewport.SizeOf(Space);
+
+    /// <summary>The local units that one pixel of art takes.</summary>
+    protected float UnitsPerPixel => Space == Space.World ? 1 / Viewport.PixelsPerWorldUnit : 1;
+
     internal List<Node> ChildList => children;
 
     internal int TimesHidden { get; private set; }
 
-    internal bool TakesInput => IsShown && !InputLocked && (Parent?.TakesInput ?? true);
+    public bool TakesInput => IsShown && !InputLocked && (Parent?.TakesInput ?? true);
 
     public Vector2 ToGlobal(Vector2 local) => Vector2.Transform(local, GlobalMatrix);
 

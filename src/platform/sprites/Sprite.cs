@@ -49,8 +49,6 @@ public class Sprite : Node
         }
     }
 
-    private float UnitsPerPixel => Space == Space.World ? 1 / Viewport.PixelsPerWorldUnit : 1;
-
     protected internal override void Draw(ICanvas canvas, in Pen pen)
     {
         if (Art is null || Fill <= 0)
