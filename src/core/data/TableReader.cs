@@ -1,0 +1,58 @@
+namespace Quellbrook.Core;
+
+/// <summary>Reads a comma-separated text line by line and knows the line it is at, so that a fault can be reported with its place.</summary>
+public sealed class TableReader(string path, string text)
+{
+    public const string EndMarker = "END";
+    public const string MissingTable = " --- null ---";
+
+    private readonly StringReader lines = new(text);
+    private int lineNumber;
+
+    /// <summary>The file behind a table's resource path.</summary>
+    public static string FileOf(string path) => path + ".csv";
+
+    /// <summary>
+    /// Hands the data rows of a built-in table to <paramref name="store"/>. The result is false, and the reason logged, when the
+    /// table is missing or empty (<paramref name="store"/> is not called) or malformed (what it stored so far stays).
+    /// </summary>
+    public static bool Load(string path, Action<IEnumerable<TableRow>> store, bool hasHeader = true)
+    {
+        var text = Application.Current.Resources.ReadText(FileOf(path));
+        if (string.IsNullOrEmpty(text))
+        {
+            Log.Info(text is null ? MissingTable : " --- line null ---");
+            return false;
+        }
+        var reader = new TableReader(path, text);
+        try
+        {
+            if (hasHeader)
+                reader.Next();
+            store(reader.Rows().TakeWhile(row => row[0] != EndMarker));
+            return true;
+        }
+        catch (FormatException fault)
+        {
+            Log.Error(reader.Describe(fault));
+            return false;
+        }
+    }
+
+    /// <summary>The next line, or null past the end of the text.</summary>
+    public TableRow? Next()
+    {
+        lineNumber++;
+        return lines.ReadLine() is { } line ? new TableRow(line) : null;
+    }
+
+    /// <summary>The remaining lines, up to the first empty one.</summary>
+    public IEnumerable<TableRow> Rows()
+    {
+        while (Next() is { Count: > 0 } row)
+            yield return row;
+    }
+
+    /// <summary>A fault in the line last read, with the file and the line's number.</summary>
+    public string Describe(FormatException fault) => $"{FileOf(path)}, line {lineNumber}: {fault.Message}";
+}
