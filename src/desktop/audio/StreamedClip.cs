@@ -1,0 +1,38 @@
+using NVorbis;
+
+namespace Quellbrook.Desktop;
+
+/// <summary>An Ogg Vorbis file that is decoded as it is read. A damaged file is reported once, and ends there.</summary>
+public sealed class StreamedClip(string file, ILog log) : ISampleReader
+{
+    private VorbisReader? decoder;
+    private bool isDamaged;
+
+    public bool IsReady => true;
+
+    public int Read(Span<float> samples)
+    {
+        if (isDamaged)
+            return 0;
+        try
+        {
+            decoder ??= new VorbisReader(new MemoryStream(File.ReadAllBytes(file)));
+            if (decoder is not { SampleRate: Mixer.Rate, Channels: Mixer.Channels })
+                throw new InvalidDataException($"It is not stereo at {Mixer.Rate} Hz.");
+            return decoder.ReadSamples(samples);
+        }
+        catch (Exception error) // The decoder throws many kinds, and none may end the mixing thread.
+        {
+            isDamaged = true;
+            log.Write(LogLevel.Warning, $"Cannot play {file}: {error.Message}");
+            return 0;
+        }
+    }
+
+    /// <summary>Drops the decoder, so a track that is not playing takes no memory.</summary>
+    public void Rewind()
+    {
+        decoder?.Dispose();
+        decoder = null;
+    }
+}
