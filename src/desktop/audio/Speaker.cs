@@ -37,6 +37,7 @@ public sealed unsafe class Speaker : IAudioOutput, IDisposable
     /// <summary>Opens the default sound device. Without one it warns once, and every clip counts as missing.</summary>
     public static Speaker Open(ResourceFolder resources, ILog log)
     {
+        using var hush = new AlsaHush();
         SDL_SetHint(SDL_HINT_AUDIO_DEVICE_SAMPLE_FRAMES, $"{DeviceFrames}");
         var format = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = Mixer.Channels, freq = Mixer.Rate };
         var stream = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)

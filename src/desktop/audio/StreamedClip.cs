@@ -6,6 +6,7 @@ namespace Quellbrook.Desktop;
 public sealed class StreamedClip(string file, ILog log) : ISampleReader
 {
     private VorbisReader? decoder;
+    private long samplesLeft;
     private bool isDamaged;
 
     public bool IsReady => true;
@@ -16,10 +17,10 @@ public sealed class StreamedClip(string file, ILog log) : ISampleReader
             return 0;
         try
         {
-            decoder ??= new VorbisReader(new MemoryStream(File.ReadAllBytes(file)));
-            if (decoder is not { SampleRate: Mixer.Rate, Channels: Mixer.Channels })
-                throw new InvalidDataException($"It is not stereo at {Mixer.Rate} Hz.");
-            return decoder.ReadSamples(samples);
+            decoder ??= Open();
+            var count = decoder.ReadSamples(samples[..(int)Math.Min(samples.Length, samplesLeft)]);
+            samplesLeft -= count;
+            return count;
         }
         catch (Exception error) // The decoder throws many kinds, and none may end the mixing thread.
         {
@@ -34,5 +35,16 @@ public sealed class StreamedClip(string file, ILog log) : ISampleReader
     {
         decoder?.Dispose();
         decoder = null;
+    }
+
+    private VorbisReader Open()
+    {
+        var reader = new VorbisReader(new MemoryStream(File.ReadAllBytes(file)));
+        if (reader is not { SampleRate: Mixer.Rate, Channels: Mixer.Channels })
+            throw new InvalidDataException($"It is not stereo at {Mixer.Rate} Hz.");
+
+        // The decoder sometimes runs on into the padding after the last sample, which would click where a loop joins.
+        samplesLeft = reader.TotalSamples * Mixer.Channels;
+        return reader;
     }
 }
