@@ -1,0 +1,52 @@
+namespace Quellbrook.Core;
+
+/// <summary>The addresses and switches of an installation: the built-in settings file, overridden key by key by the data folder's.</summary>
+public sealed class GameSettings
+{
+    public const string FileName = "settings.json";
+
+    /// <summary>Stands for the server that runs inside the game. The ".invalid" name can never resolve to another computer.</summary>
+    public const string BuiltInServerUrl = "http://built-in.invalid/VOSKE/";
+
+    private readonly LenientJson? builtIn;
+    private readonly LenientJson? overrides;
+
+    private GameSettings(LenientJson? builtIn, LenientJson? overrides) => (this.builtIn, this.overrides) = (builtIn, overrides);
+
+    /// <summary>The game server's base address with its closing slash, or empty for the built-in server.</summary>
+    public string ServerUrl => Text("serverUrl") is { Length: > 0 } url ? url.TrimEnd('/') + "/" : "";
+
+    public bool UsesBuiltInServer => Text("serverUrl").Length == 0;
+
+    public string AccessToken => Text("accessToken");
+    public string StoreUrl => Text("storeUrl");
+    public string CommunityUrl => Text("communityUrl");
+    public string AdUnitId => Text("adUnitId");
+    public string AdTestUnitId => Text("adTestUnitId");
+    public string WeatherUrl => Text("weatherUrl");
+    public string WeatherLocation => Text("weatherLocation");
+    public int MarketOpenLevel => overrides?.StrictInt("marketOpenLevel") ?? builtIn?.StrictInt("marketOpenLevel") ?? 0;
+
+    /// <summary>A file that cannot be read is reported through <paramref name="warn"/> and counts as empty.</summary>
+    public static GameSettings Load(ResourceFolder resources, string dataFolder, Action<string> warn) =>
+        new(Read(resources.PathOf(FileName), warn), Read(Path.Combine(dataFolder, FileName), warn));
+
+    private static LenientJson? Read(string path, Action<string> warn)
+    {
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            if (LenientJson.Parse(File.ReadAllText(path)) is { } json)
+                return json;
+            warn($"{path} is not a JSON object, so it is ignored.");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            warn($"{path} is ignored: {error.Message}");
+        }
+        return null;
+    }
+
+    private string Text(string key) => overrides?.Text(key) ?? builtIn?.Text(key) ?? "";
+}

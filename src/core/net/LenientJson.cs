@@ -1,0 +1,45 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Quellbrook.Core;
+
+/// <summary>A JSON object from a configuration file or a server, whose numbers may come as texts and whose keys may be missing.</summary>
+public sealed class LenientJson
+{
+    private readonly Dictionary<string, string> values = [];
+
+    private LenientJson(JsonElement root)
+    {
+        foreach (var member in root.EnumerateObject().Where(member => member.Value.ValueKind != JsonValueKind.Null))
+            values[member.Name] = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString()! : member.Value.GetRawText();
+    }
+
+    /// <summary>Null unless the text is one JSON object.</summary>
+    public static LenientJson? Parse(string text)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            return document.RootElement.ValueKind == JsonValueKind.Object ? new LenientJson(document.RootElement) : null;
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    public bool Has(string key) => values.ContainsKey(key);
+
+    /// <summary>Null when the key is missing.</summary>
+    public string? Text(string key) => values.GetValueOrDefault(key);
+
+    /// <summary>Null when the key is missing, 0 when its value is no integer.</summary>
+    public int? Int(string key) => Has(key) ? StrictInt(key) ?? 0 : null;
+
+    /// <summary>Null when the key is missing or its value is no integer.</summary>
+    public int? StrictInt(string key) =>
+        int.TryParse(Text(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : null;
+
+    /// <summary>The words true and false in any case; any other value is true unless it is empty.</summary>
+    public bool? Truth(string key) => Text(key) is not { } text ? null : bool.TryParse(text, out var word) ? word : text.Length > 0;
+}

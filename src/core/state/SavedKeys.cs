@@ -1,0 +1,51 @@
+using System.Globalization;
+
+namespace Quellbrook.Core;
+
+/// <summary>
+/// The saved settings whose keys share a prefix. A key is a format pattern with up to two indices, such as "f_slot{0:00}_{1}".
+/// </summary>
+public sealed class SavedKeys(SavedSettings settings, string prefix = "")
+{
+    // Screens read saved values every frame, so each key is formatted once.
+    private readonly Dictionary<(string, int, int), string> keys = [];
+
+    public SavedValue this[string pattern, int first = 0, int second = 0]
+    {
+        get
+        {
+            if (!keys.TryGetValue((pattern, first, second), out var key))
+                keys[(pattern, first, second)] = key = prefix + string.Format(CultureInfo.InvariantCulture, pattern, first, second);
+            return new SavedValue(settings, key);
+        }
+    }
+}
+
+/// <summary>One saved setting. A missing or unreadable value reads as the default given.</summary>
+public readonly struct SavedValue(SavedSettings settings, string key)
+{
+    /// <summary>Whatever waits for this time is due at once.</summary>
+    public static readonly DateTime LongAgo = new(2009, 1, 1);
+
+    public static readonly DateTime Never = new(2100, 1, 1);
+
+    public int Int(int fallback = 0) => settings.GetInt(key, fallback);
+
+    public bool Flag(bool fallback = false) => settings.GetInt(key, fallback ? 1 : 0) > 0;
+
+    public string Text() => settings.GetString(key);
+
+    public DateTime Time() => Time(LongAgo);
+
+    public DateTime Time(DateTime fallback) => settings.GetDate(key, fallback);
+
+    public void Set(int value) => settings.SetInt(key, value);
+
+    public void Set(bool value) => settings.SetInt(key, value ? 1 : 0);
+
+    public void Set(string value) => settings.SetString(key, value);
+
+    public void Set(DateTime value) => settings.SetDate(key, value);
+
+    public void Delete() => settings.Delete(key);
+}
