@@ -1,6 +1,6 @@
 namespace Quellbrook.Core;
 
-/// <summary>Reads a comma-separated text line by line and knows the line it is at, so that a fault can be reported with its place.</summary>
+/// <summary>Reads a comma-separated text line by line, counting the lines so that a fault is reported with its place.</summary>
 public sealed class TableReader(string path, string text)
 {
     public const string EndMarker = "END";

@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 
 namespace Quellbrook.Core;
 
-/// <summary>One line of a comma-separated text, split into cells. A missing or malformed cell throws <see cref="FormatException"/>.</summary>
+/// <summary>The cells of one comma-separated line. A missing or malformed cell throws <see cref="FormatException"/>.</summary>
 public sealed partial class TableRow(string line)
 {
     private readonly string[] cells = SplitCsvLine(line);
