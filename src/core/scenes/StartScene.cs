@@ -1,0 +1,87 @@
+namespace Quellbrook.Core;
+
+/// <summary>The title: it brings up the services, loads the tables and waits for a touch.</summary>
+public sealed class StartScene : Component
+{
+    public const string Name = "StartScene";
+
+    private readonly TitleLayout view;
+
+    public StartScene(Scene scene) : base(scene.Widgets.Group("Title"))
+    {
+        view = new TitleLayout(Node);
+        Node.Touch = TouchArea.Everywhere(Proceed);
+        Node.Back = Proceed;
+    }
+
+    public enum States { STANDBY_AGREEMENTS, STANDBY, GAME_LOGIN, FETCH_GAME_CONFIG, TOUCH_TO_START, STATE_COMPLETE }
+
+    public States state { get; private set; }
+
+    protected override void Start()
+    {
+        GameConfigManager.Instance.DBMoved = 1;
+        var (game, user) = (GameManager.Instance, UserManager.Instance);
+        if (!game.passStartScene && App.Host.DamagedProfile is { } file)
+            TellOfDamagedProfile(Path.GetFileName(file));
+        game.passStartScene = true;
+
+        if (DeviceIDManager.GetDeviceID() is { Length: > 0 } id)
+            user.userId = id;
+        user.access_token = game.settings.AccessToken;
+        MobileNoti.Instance.Schedule();
+
+        state = States.GAME_LOGIN;
+        Log.Info("GAME_LOGIN");
+    }
+
+    protected override void Update()
+    {
+        switch (state)
+        {
+            case States.GAME_LOGIN:
+                (view.label_loading_.Text, state) = ("open the restaurant.. 1/2", States.FETCH_GAME_CONFIG);
+                break;
+            case States.FETCH_GAME_CONFIG:
+                (view.label_loading_.Text, state) = ("open the restaurant.. 2/2", States.TOUCH_TO_START);
+                break;
+            case States.TOUCH_TO_START:
+                MainGameStart();
+                break;
+        }
+    }
+
+    // Each loader reports its own failure, and none may keep the item store from loading: its counts are written through.
+    private void MainGameStart()
+    {
+        state = States.STATE_COMPLETE;
+        view.label_loading_.Text = "";
+        view.twoObject.Active = view.start_button_.Active = true;
+
+        var game = GameManager.Instance;
+        game.LastVisitTime = App.Now;
+        game.gemData.LoadGem();
+        game.facData.LoadFactoryGameData();
+        game.facData.LoadUpgradeFactoryTable();
+        game.levelData.LoadLevel();
+        game.trainData.LoadTrainData();
+        UserManager.Instance.storage.InitStorageData();
+    }
+
+    private void Proceed()
+    {
+        if (state != States.STATE_COMPLETE)
+            return;
+        state = States.STANDBY;
+        GameConfigManager.Instance.ClientFetchConfig();
+        SoundManager.Instance.PlaySound(SoundData.ID.kSoundButton);
+        UserManager.Instance.current_hotel_index = UserManager.Instance.hotel_progress;
+        BVT.LoadScene(LoadingScene.Name);
+    }
+
+    private void TellOfDamagedProfile(string file) => TitleLayout.Notice(Node, Lang.Pick(
+        $"Your saved game was damaged, so a new one has been started. The old file is kept in the data folder as\n{file}\n"
+            + "If you saved to the cloud, you can load that game from the options.",
+        $"저장된 게임이 손상되어 새 게임을 시작합니다. 이전 파일은 데이터 폴더에 다음 이름으로 보관했습니다.\n{file}\n"
+            + "클라우드에 저장한 게임은 설정에서 불러올 수 있습니다."));
+}
