@@ -2,7 +2,7 @@ namespace Quellbrook.Stage;
 
 /// <summary>
 /// Makes the skeletal figures, in the world or among widgets. Each is an object with the skeleton as its child, so that a bubble or
-/// a timer put beside the skeleton is neither mirrored nor sorted with it. People are 160 pixels tall and stand on their origin.
+/// a timer put beside the skeleton is neither mirrored nor sorted with it. People are about 160 pixels tall and stand on their origin.
 /// </summary>
 public static class Avatars
 {
@@ -26,6 +26,12 @@ public static class Avatars
         person.SetClip("idle", loop: true);
         return person;
     }
+
+    /// <summary>A guest, standing idle. Its name, such as "guest3", is what the sorting of ordering guests goes by.</summary>
+    public static Anim_Item_Skeleton Guest(this Node parent, BVTGuest.ID kind) => parent.Person($"guest{(int)kind}", kind.ToString());
+
+    /// <summary>The name of a guest kind's round head-and-shoulders picture.</summary>
+    public static string PortraitOf(BVTGuest.ID kind) => $"portrait_{kind}";
 
     /// <summary>The letters that rise from a sleeper, with the clip "zzz".</summary>
     public static Anim_Item_Skeleton SleepMark(this Node parent, string name = "zzz") => Figure(parent, name, "marks/sleep", null);
