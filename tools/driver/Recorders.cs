@@ -8,6 +8,8 @@ public sealed class MemoryStore : ISettingsStore
     /// <summary>While set, every commit fails as a full disk would.</summary>
     public bool IsBroken { get; set; }
 
+    public string? DamagedFile { get; set; }
+
     public IReadOnlyDictionary<string, object> Load() => Values;
 
     public void Commit(IReadOnlyDictionary<string, object?> changes)

@@ -1,0 +1,151 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Quellbrook.Platform;
+
+/// <summary>The saved settings of one data folder, in its profile.db. While it is open, no other game can open that folder.</summary>
+public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
+{
+    public const string FileName = "profile.db";
+
+    // SQLite's result codes. The general one means here that the table is not ours.
+    private const int GeneralError = 1;
+    private const int Corrupt = 11;
+    private const int NotADatabase = 26;
+
+    private readonly FileStream folderLock;
+    private readonly SqliteConnection database;
+
+    /// <summary>Opens the profile. A damaged one is set aside under a dated name, and a new one takes its place.</summary>
+    /// <exception cref="IOException">The folder is in use or cannot be written. The message is meant for the player.</exception>
+    public SqliteSettingsStore(string dataFolder, TimeProvider clock)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        folderLock = Lock(dataFolder);
+        database = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = 1 }.ToString());
+        try
+        {
+            if (TryOpen())
+                return;
+            database.Close();
+            DamagedFile = SetAside(path, clock.GetLocalNow());
+            if (!TryOpen())
+                throw new IOException("A new profile could not be made.");
+        }
+        catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Dispose();
+            throw new IOException($"{path} cannot be opened: {error.Message}", error);
+        }
+    }
+
+    public string? DamagedFile { get; }
+
+    public IReadOnlyDictionary<string, object> Load()
+    {
+        var values = new Dictionary<string, object>();
+        using var select = Command("SELECT key, value FROM settings WHERE typeof(key) = 'text'");
+        using var rows = select.ExecuteReader();
+        while (rows.Read())
+        {
+            // Anything else is of the wrong type for every setting, and reads as the default.
+            if (rows.GetValue(1) is string text)
+                values[rows.GetString(0)] = text;
+            else if (rows.GetValue(1) is long number and >= int.MinValue and <= int.MaxValue)
+                values[rows.GetString(0)] = (int)number;
+        }
+        return values;
+    }
+
+    public void Commit(IReadOnlyDictionary<string, object?> changes)
+    {
+        try
+        {
+            using var transaction = database.BeginTransaction();
+            using var write = Command("INSERT OR REPLACE INTO settings(key, value) VALUES ($key, $value)");
+            using var delete = Command("DELETE FROM settings WHERE key = $key");
+            foreach (var (key, value) in changes)
+            {
+                var command = value is null ? delete : write;
+                command.Parameters.Clear();
+                command.Parameters.AddWithValue("$key", key);
+                if (value is not null)
+                    command.Parameters.AddWithValue("$value", value);
+                command.ExecuteNonQuery();
+            }
+            transaction.Commit();
+        }
+        catch (SqliteException error)
+        {
+            throw new IOException(error.Message, error);
+        }
+    }
+
+    public void Dispose()
+    {
+        database.Dispose();
+        folderLock.Dispose();
+    }
+
+    // The system drops this lock when the process ends, however it ends, so a crash never leaves the folder blocked.
+    private static FileStream Lock(string dataFolder)
+    {
+        var path = Path.Combine(dataFolder, "profile.lock");
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+        }
+        catch (IOException error) when (File.Exists(path))
+        {
+            throw new IOException($"The game is already running on {dataFolder}. Close it, or choose another --data-dir.", error);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"The data folder {dataFolder} cannot be used: {error.Message}", error);
+        }
+    }
+
+    private static string SetAside(string path, DateTimeOffset now)
+    {
+        var stem = Path.ChangeExtension(path, "damaged-" + now.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture));
+        var target = $"{stem}.db";
+        for (var copy = 2; File.Exists(target); copy++)
+            target = $"{stem}-{copy}.db";
+        // The write-ahead log goes along: it may hold the newest values, and it must not be replayed into the new profile.
+        foreach (var suffix in new[] { "-wal", "-shm", "" }.Where(suffix => File.Exists(path + suffix)))
+            File.Move(path + suffix, target + suffix);
+        return target;
+    }
+
+    /// <summary>False when the file is damaged. The check comes before any write.</summary>
+    private bool TryOpen()
+    {
+        try
+        {
+            database.Open();
+            using var check = Command("PRAGMA quick_check(1)");
+            if (check.ExecuteScalar() is not "ok")
+                return false;
+            using var setUp = Command("""
+                CREATE TABLE IF NOT EXISTS settings(key TEXT PRIMARY KEY, value);
+                SELECT key, value FROM settings LIMIT 0;
+                PRAGMA journal_mode = WAL;
+                PRAGMA synchronous = NORMAL;
+                """);
+            setUp.ExecuteNonQuery();
+            return true;
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode is GeneralError or Corrupt or NotADatabase)
+        {
+            return false;
+        }
+    }
+
+    private SqliteCommand Command(string sql)
+    {
+        var command = database.CreateCommand();
+        command.CommandText = sql;
+        return command;
+    }
+}
