@@ -6,12 +6,17 @@ namespace Quellbrook.Core;
 /// <summary>A JSON object from a configuration file or a server, whose numbers may come as texts and whose keys may be missing.</summary>
 public sealed class LenientJson
 {
-    private readonly Dictionary<string, string> values = [];
+    private readonly Dictionary<string, string?> values = [];
+    private readonly Dictionary<string, string?[]> lists = [];
 
     private LenientJson(JsonElement root)
     {
-        foreach (var member in root.EnumerateObject().Where(member => member.Value.ValueKind != JsonValueKind.Null))
-            values[member.Name] = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString()! : member.Value.GetRawText();
+        foreach (var member in root.EnumerateObject())
+        {
+            values[member.Name] = TextOf(member.Value);
+            if (member.Value.ValueKind == JsonValueKind.Array)
+                lists[member.Name] = [.. member.Value.EnumerateArray().Select(TextOf)];
+        }
     }
 
     /// <summary>Null unless the text is one JSON object.</summary>
@@ -28,7 +33,13 @@ public sealed class LenientJson
         }
     }
 
-    public bool Has(string key) => values.ContainsKey(key);
+    public static int? ToInt(string? text) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : null;
+
+    /// <summary>A key whose value is null counts as missing.</summary>
+    public bool Has(string key) => Text(key) is not null;
+
+    /// <summary>An array's entries as texts; null when the key holds no array.</summary>
+    public IReadOnlyList<string?>? List(string key) => lists.GetValueOrDefault(key);
 
     /// <summary>Null when the key is missing.</summary>
     public string? Text(string key) => values.GetValueOrDefault(key);
@@ -37,9 +48,11 @@ public sealed class LenientJson
     public int? Int(string key) => Has(key) ? StrictInt(key) ?? 0 : null;
 
     /// <summary>Null when the key is missing or its value is no integer.</summary>
-    public int? StrictInt(string key) =>
-        int.TryParse(Text(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : null;
+    public int? StrictInt(string key) => ToInt(Text(key));
 
     /// <summary>The words true and false in any case; any other value is true unless it is empty.</summary>
     public bool? Truth(string key) => Text(key) is not { } text ? null : bool.TryParse(text, out var word) ? word : text.Length > 0;
+
+    private static string? TextOf(JsonElement value) =>
+        value.ValueKind is JsonValueKind.String or JsonValueKind.Null ? value.GetString() : value.GetRawText();
 }

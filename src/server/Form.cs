@@ -1,0 +1,58 @@
+using System.Collections.Specialized;
+using System.Globalization;
+using System.Net;
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json;
+using System.Text.Unicode;
+using System.Web;
+
+namespace Quellbrook.Server;
+
+/// <summary>A posted form. Asking for a field that is missing or malformed refuses the request.</summary>
+internal sealed class Form(NameValueCollection fields)
+{
+    /// <summary>Several times the size of a real cloud save.</summary>
+    private const int MaxBytes = 64 * 1024;
+    private const int MaxTextLength = 128;
+
+    public static async Task<Form> ReadAsync(ServerRequest request, CancellationToken cancellation)
+    {
+        if (!MediaTypeHeaderValue.TryParse(request.ContentType, out var type)
+            || !"application/x-www-form-urlencoded".Equals(type.MediaType, StringComparison.OrdinalIgnoreCase))
+            throw new RefusedException(HttpStatusCode.UnsupportedMediaType, "The body must be a URL-encoded form.");
+
+        var body = new byte[MaxBytes + 1];
+        var length = await request.Body.ReadAtLeastAsync(body, body.Length, throwOnEndOfStream: false, cancellation).ConfigureAwait(false);
+        if (length > MaxBytes)
+            throw new RefusedException(HttpStatusCode.RequestEntityTooLarge, "The form is too large.");
+        if (!Utf8.IsValid(HttpUtility.UrlDecodeToBytes(body, 0, length)))
+            throw new RefusedException(HttpStatusCode.BadRequest, "The form is not UTF-8.");
+        return new Form(HttpUtility.ParseQueryString(Encoding.UTF8.GetString(body, 0, length)));
+    }
+
+    public string Text(string name, bool mayBeEmpty = false) =>
+        Single(name) is { Length: <= MaxTextLength } text && (mayBeEmpty || text.Trim().Length > 0) ? text : throw Malformed(name);
+
+    public int Count(string name) =>
+        int.TryParse(Single(name), NumberStyles.None, CultureInfo.InvariantCulture, out var count) ? count : throw Malformed(name);
+
+    /// <summary>The text of a field that must hold one JSON object.</summary>
+    public string JsonObject(string name)
+    {
+        var text = Single(name);
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            return document.RootElement.ValueKind == JsonValueKind.Object ? text : throw Malformed(name);
+        }
+        catch (JsonException)
+        {
+            throw Malformed(name);
+        }
+    }
+
+    private static RefusedException Malformed(string name) => new(HttpStatusCode.BadRequest, $"The field {name} is missing or malformed.");
+
+    private string Single(string name) => fields.GetValues(name) is [var value] ? value : throw Malformed(name);
+}

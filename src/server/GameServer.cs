@@ -1,0 +1,136 @@
+using System.Net;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
+
+namespace Quellbrook.Server;
+
+/// <summary>
+/// The game server: cloud save and load, gift coupons, progress reports and the remote configuration. Its data folder holds its
+/// database and, if the operator puts them there, coupons.json and config.json, which are read afresh for every request.
+/// </summary>
+/// <param name="reportError">Hears of the server's own failures. It is never told a token or a code.</param>
+public sealed class GameServer(string dataFolder, string accessToken, Action<string> reportError)
+{
+    public const string BasePath = "/VOSKE/";
+    public const string AccessTokenHeader = "X-bvt-access-token";
+
+    private const int Done = 0;
+    private const int UnknownCode = -1;
+    private const int UsedCoupon = -1;
+    private const int UnknownCoupon = 1;
+
+    private readonly ServerStore store = new(Path.Combine(dataFolder, "server.db"));
+
+    public async Task<ServerReply> HandleAsync(ServerRequest request, CancellationToken cancellation)
+    {
+        // The game asks for its configuration with two slashes in a row.
+        var file = request.Path.StartsWith(BasePath, StringComparison.Ordinal) ? request.Path[BasePath.Length..].TrimStart('/') : "";
+        try
+        {
+            if (file == "v2/config.json")
+            {
+                Require(request, "GET");
+                return new ServerReply(HttpStatusCode.OK, ReadOperatorFile("config.json"));
+            }
+            var endpoint = FormEndpoint(file) ?? throw new RefusedException(HttpStatusCode.NotFound, "There is nothing at this address.");
+            Require(request, "POST");
+            if (!IsAccessToken(request.AccessToken))
+                throw new RefusedException(HttpStatusCode.Unauthorized, "The access token is wrong or missing.");
+            return ServerReply.Ok(endpoint(await Form.ReadAsync(request, cancellation).ConfigureAwait(false)));
+        }
+        catch (RefusedException refusal)
+        {
+            return ServerReply.Failure(refusal.Status, refusal.Message);
+        }
+        catch (Exception error) when (error is SqliteException or InvalidDataException)
+        {
+            reportError($"The game server could not answer {file}: {error.Message}");
+            return ServerReply.Failure(HttpStatusCode.InternalServerError, "The server could not read or write its data.");
+        }
+    }
+
+    private static void Require(ServerRequest request, string method)
+    {
+        if (request.Method != method)
+            throw new RefusedException(HttpStatusCode.MethodNotAllowed, $"This address takes {method}.");
+    }
+
+    private static JsonObject Status(int status) => new() { ["status"] = status };
+
+    private bool IsAccessToken(string? token) =>
+        token is not null && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(token), Encoding.UTF8.GetBytes(accessToken));
+
+    private Func<Form, JsonObject>? FormEndpoint(string file) => file switch
+    {
+        "voskeDBDataSave.php" => Save,
+        "voskeDBDataLoad.php" => Load,
+        "gmVoskeRequest.php" => RedeemCoupon,
+        "voskeDBanal.php" => Report,
+        _ => null,
+    };
+
+    private JsonObject Save(Form form)
+    {
+        store.Save(form.Text("serial_id"), new SavedGame(
+            form.Text("nick", mayBeEmpty: true), form.Count("cash"), form.Count("gold"), form.Count("level"), form.Count("exp"),
+            form.JsonObject("game_data")));
+        return Status(Done);
+    }
+
+    private JsonObject Load(Form form) => store.Load(form.Text("serial_id", mayBeEmpty: true)) is not { } game ? Status(UnknownCode) : new()
+    {
+        ["status"] = Done,
+        ["nick"] = game.Nick,
+        ["cash"] = game.Cash,
+        ["gold"] = game.Gold,
+        ["level"] = game.Level,
+        ["exp"] = game.Exp,
+        ["game_data"] = game.GameData,
+    };
+
+    private JsonObject RedeemCoupon(Form form)
+    {
+        var (code, nick) = (form.Text("serial_id", mayBeEmpty: true), form.Text("nick_id", mayBeEmpty: true));
+        var (cash, gold) = FindCoupon(code);
+        if (cash <= 0 && gold <= 0)
+            return Status(UnknownCoupon);
+        return store.TryUseCoupon(code, nick) ? new() { ["status"] = Done, ["cash"] = cash, ["gold"] = gold } : Status(UsedCoupon);
+    }
+
+    private JsonObject Report(Form form)
+    {
+        store.CountReport(form.Text("update_str"));
+        return Status(Done);
+    }
+
+    private (int Cash, int Gold) FindCoupon(string code)
+    {
+        try
+        {
+            var coupon = JsonNode.Parse(ReadOperatorFile("coupons.json"))?[code];
+            return ((int?)coupon?["cash"] ?? 0, (int?)coupon?["gold"] ?? 0);
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException or ArgumentException)
+        {
+            // The parser's own message may quote a code.
+            throw new InvalidDataException("""coupons.json must look like {"CODE": {"cash": 10, "gold": 0}}.""");
+        }
+    }
+
+    /// <summary>A file that the operator did not provide is an empty JSON object.</summary>
+    private string ReadOperatorFile(string name)
+    {
+        var path = Path.Combine(dataFolder, name);
+        try
+        {
+            return File.Exists(path) ? File.ReadAllText(path) : "{}";
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException(error.Message, error);
+        }
+    }
+}

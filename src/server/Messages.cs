@@ -1,0 +1,24 @@
+using System.Net;
+using System.Text.Json.Nodes;
+
+namespace Quellbrook.Server;
+
+/// <summary>What the server needs of an HTTP request, whoever received it.</summary>
+public sealed record ServerRequest(string Method, string Path, string? AccessToken, string? ContentType, Stream Body);
+
+/// <summary>An HTTP status and a JSON text.</summary>
+public sealed record ServerReply(HttpStatusCode Status, string Json)
+{
+    public const string ContentType = "application/json";
+
+    internal static ServerReply Ok(JsonObject body) => new(HttpStatusCode.OK, body.ToJsonString());
+
+    internal static ServerReply Failure(HttpStatusCode status, string reason) =>
+        new(status, new JsonObject { ["error"] = reason }.ToJsonString());
+}
+
+/// <summary>A request that is the sender's fault. The reason names fields, never their values.</summary>
+internal sealed class RefusedException(HttpStatusCode status, string reason) : Exception(reason)
+{
+    public HttpStatusCode Status => status;
+}

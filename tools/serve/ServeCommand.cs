@@ -1,0 +1,43 @@
+using System.CommandLine;
+using System.Net.Sockets;
+using Microsoft.Extensions.Hosting;
+using Quellbrook.Server;
+
+namespace Quellbrook.Tools;
+
+/// <summary><c>./dev serve</c>: hosts the game server until it is interrupted.</summary>
+internal static class ServeCommand
+{
+    public static Command Create()
+    {
+        var urls = new Option<string>("--urls") { Description = "Where to listen, such as http://127.0.0.1:8080.", Required = true };
+        var dataDir = new Option<string>("--data-dir")
+        {
+            Description = "The folder for the database, and for coupons.json, config.json and settings.json.",
+            Required = true,
+        };
+        var command = new Command("serve", "Hosts the game server.") { urls, dataDir };
+        command.SetAction(result => Run(result.GetRequiredValue(urls), result.GetRequiredValue(dataDir)).GetAwaiter().GetResult());
+        return command;
+    }
+
+    private static async Task<int> Run(string urls, string dataFolder)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+            var settings = GameSettings.Load(Machine.ShippedResources, dataFolder, Console.Error.WriteLine);
+            await using var web = await WebServer.StartAsync(new GameServer(dataFolder, settings.AccessToken, Console.Error.WriteLine), urls);
+            foreach (var url in web.Urls)
+                Console.WriteLine($"Serving {url}{GameServer.BasePath}");
+            await web.WaitForShutdownAsync();
+            return 0;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or SocketException
+                                          or FormatException or InvalidOperationException or ArgumentException)
+        {
+            Console.Error.WriteLine($"The server could not start; check --urls and --data-dir. {error.Message.ReplaceLineEndings(" ")}");
+            return 1;
+        }
+    }
+}
