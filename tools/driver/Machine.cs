@@ -21,13 +21,18 @@ public sealed class Machine : IDevice, IDisposable
 
     public RecordingAudio Audio { get; } = new();
 
-    public ResourceFolder Resources { get; init; } = ShippedResources;
+    public ResourceFolder Resources { get; set; } = ShippedResources;
 
-    public HttpMessageHandler Http { get; init; } = new NoNetwork();
+    public HttpMessageHandler Http { get; set; } = new NoNetwork();
 
     public int Seed { get; set; } = 1;
 
-    public bool IsDesigner { get; init; }
+    public bool IsDesigner { get; set; }
+
+    /// <summary>The size at which the window opens.</summary>
+    public Viewport Viewport { get; init; } = Viewport.Default;
+
+    public IFont Font { get; init; } = new RoughFont();
 
     /// <summary>A temporary folder, deleted with the machine.</summary>
     public string DataFolder => dataFolder.Value.FullName;
@@ -54,6 +59,7 @@ public sealed class Machine : IDevice, IDisposable
         Device = this,
         Http = Http,
         Log = Log,
+        Font = Font,
         DataFolder = DataFolder,
         IsDesigner = IsDesigner,
     };

@@ -1,4 +1,81 @@
 namespace Quellbrook.Stage;
 
-/// <summary>The main scene's controller.</summary>
-public sealed class SpriteManager(Node node) : Component(node);
+/// <summary>
+/// The main scene's conductor. It keeps the order of the scene's start and of its two kinds of frame; the work itself is done by
+/// the classes it owns.
+/// </summary>
+public sealed class SpriteManager : Component
+{
+    /// <summary>The popups of the main scene.</summary>
+    public enum PopupIndex
+    {
+        kPopupMissionNoti, kPopupGambleCash, kPopupUpgradeHotel, kPopupSelectHotel, kPopupEditor, kPopupContinue,
+        kPopupMissionFailed, kPopupMissionSuccess, kPopupShortOfLife, kPopupPrize, kPopupPause, kPopupNickName,
+        kPopupOption, kPopupGambleFree, kPopupAttendance, kPopupFactory, kPopupStorage, kPopupFactoryList,
+        kPopupSmallShop, kPopupSale, kPopupHotelScrollView, kPopupTrain, kPopupMarket, kMaxPopupIndex,
+    }
+
+    private SpriteManager(Scene scene, PopupCatalog catalog) : base(scene.Widgets.Group("GameController"))
+    {
+        Layers = new SceneLayers(scene);
+        loading = new BVTCanvas(Layers.Spinner, "_Loading");
+        Boxes = new MessageBoxes(this);
+        Popups = new PopupHost(this, catalog);
+        Buttons = new MenuButtons(this);
+    }
+
+    public SceneLayers Layers { get; }
+
+    /// <summary>The spinner that screens show while they wait for the server.</summary>
+    public BVTCanvas loading { get; }
+
+    public MessageBoxes Boxes { get; }
+
+    public PopupHost Popups { get; }
+
+    public MenuButtons Buttons { get; }
+
+    /// <summary>True until a stage starts. Every way out of a stage loads the scene anew, so it never turns true again.</summary>
+    public bool MenuMode { get; private set; } = true;
+
+    /// <summary>Builds the main scene, or goes to the title when that has not been passed in this run.</summary>
+    public static void Build(Scene scene, PopupCatalog catalog)
+    {
+        if (Game.passStartScene)
+            _ = new SpriteManager(scene, catalog);
+        else
+            BVT.LoadScene(Constants.SCENE_START);
+    }
+
+    public void SetMenuMode(bool on)
+    {
+        MenuMode = on;
+        Layers.Menu.Active = on;
+        Layers.Display.Active = !on;
+        Log.Info(on ? "SET MENU MODE = true" : "SET MENU MODE = false");
+    }
+
+    protected override void Start()
+    {
+        Sound.StopMusic();
+        Sound.PlayMusic(SoundManager.MusicIds.kMenu);
+        SetMenuMode(true);
+        Game.Init(User.stage_progress);
+    }
+
+    protected override void Update()
+    {
+        if (MenuMode)
+            MenuFrame();
+        else
+            PlayFrame();
+    }
+
+    private void MenuFrame()
+    {
+    }
+
+    private void PlayFrame()
+    {
+    }
+}

@@ -1,0 +1,17 @@
+namespace Quellbrook.App;
+
+/// <summary>Puts the game together. The desktop host and the headless host both start here.</summary>
+public static class QuellbrookGame
+{
+    /// <summary>A new game, whose first step shows the splash.</summary>
+    public static Application Create(Host host)
+    {
+        var app = new Application(host);
+        app.AddScene(SplashScene.Name, scene => _ = new SplashScene(scene));
+        app.AddScene(Constants.SCENE_START, scene => _ = new StartScene(scene));
+        app.AddScene(Constants.SCENE_LOADING, scene => _ = new LoadingScene(scene));
+        app.AddScene(Constants.SCENE_GAME, scene => SpriteManager.Build(scene, MainScenePopups.Catalog));
+        app.LoadScene(SplashScene.Name);
+        return app;
+    }
+}

@@ -1,0 +1,12 @@
+namespace Quellbrook.Tools.Gallery;
+
+/// <summary>Every screen, box and notable state of the game.</summary>
+public static class AllShots
+{
+    public static IReadOnlyList<Shot> List { get; } =
+    [
+        .. ArtSheets.Shots,
+        .. StartupShots.Shots,
+        .. BoxShots.Shots,
+    ];
+}

@@ -1,0 +1,27 @@
+namespace Quellbrook.Tools.Gallery;
+
+/// <summary>Finds what an eye easily misses on a screen: text shrunk too small to read, and controls or text that leave the window.</summary>
+public static class Proofreader
+{
+    private const float SmallestReadable = 16;
+    private const float Slack = 3;
+
+    public static IEnumerable<string> Remarks(Application app)
+    {
+        var window = Rect.Around(Vector2.Zero, app.Viewport.WidgetSize).Grown(Slack);
+        foreach (var node in app.Scene.Objects.Where(node => node.IsShown))
+        {
+            if (node is Label { Text.Length: > 0, FontSize: < SmallestReadable } label)
+                yield return $"{label} is only {label.FontSize} px: \"{label.Text.ReplaceLineEndings(" ")}\"";
+
+            var bounds = node switch { Button => node.Touch?.Bounds, Label { Text.Length: > 0 } text => text.Bounds, _ => null };
+            if (bounds?.Transformed(node.GlobalMatrix) is { } box && node.Space == Space.Widgets && !IsClipped(node)
+                && !(window.Contains(box.Min) && window.Contains(box.Max)))
+            {
+                yield return $"{node} leaves the window";
+            }
+        }
+    }
+
+    private static bool IsClipped(Node? node) => node is not null && (node.Clip is not null || node.Alpha == 0 || IsClipped(node.Parent));
+}
