@@ -1,8 +1,11 @@
 using System.CommandLine;
 using Quellbrook.Tools;
+using Quellbrook.Desktop;
+using Quellbrook.Tools.Gallery;
 using Quellbrook.Tools.Sounds;
 
 var tools = new RootCommand("Quellbrook's developer tools.");
+tools.Add(GalleryCommand.Create());
 tools.Add(SoundsCommand.Create());
 tools.Add(ServeCommand.Create());
-return tools.Parse(args).Invoke();
+return CommandLines.Run(tools, args);

@@ -61,7 +61,7 @@ public abstract class GameBasePopup : Component
     {
         if (!Node.Active || IsClosing || !IsTouchable())
             return;
-        Sound.PlaySound(SoundData.ID.kSoundCancel, loop: false);
+        Sound.PlaySound(SoundData.ID.kSoundCancel);
         Node.InputLocked = true;
         panel_.StopTweens();
         panel_.ScaleTo(0, ShrinkSeconds).Eased(Ease.InBack).Then(OnClose);
@@ -95,7 +95,7 @@ public abstract class GameBasePopup : Component
     private void Show()
     {
         panel_.At(Parked).MoveTo(Vector2.Zero, SlideSeconds).Eased(Ease.OutExpo).Then(OnOpen);
-        Sound.PlaySound(SoundData.ID.kSoundPopup, loop: false);
+        Sound.PlaySound(SoundData.ID.kSoundPopup);
         if (exitScreen is null)
             return;
         exitScreen.Active = false;

@@ -31,7 +31,7 @@ public sealed class PopUpShortOfLifeScript : GameBasePopup
 
     private void GrantHeartAndPlay()
     {
-        User.game_new_heart = ++User.newHeart;
+        User.newHeart++;
         ButtonClose();
         scene.Buttons.ButtonPlayGame();
     }

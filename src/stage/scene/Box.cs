@@ -35,7 +35,7 @@ public sealed class Box
 
     public void Show()
     {
-        Sound.PlaySound(SoundData.ID.kSoundPopup, loop: false);
+        Sound.PlaySound(SoundData.ID.kSoundPopup);
         Body.StopTweens();
         (Node.Active, Node.InputLocked) = (true, false);
         Body.Scaled(1).At(Parked).MoveTo(Vector2.Zero, SlideSeconds).Eased(Ease.OutExpo);
@@ -55,7 +55,7 @@ public sealed class Box
 
     private void Leave(Tween exit)
     {
-        Sound.PlaySound(SoundData.ID.kSoundButton, loop: false);
+        Sound.PlaySound(SoundData.ID.kSoundButton);
         Node.InputLocked = true;
         dimmer.FadeTo(0, DimSeconds);
         exit.Then(Hide);

@@ -9,7 +9,7 @@ public sealed class MenuButtons(SpriteManager scene)
 
     public void ButtonPlayGame()
     {
-        Sound.PlaySound(SoundData.ID.kSoundButton, loop: false);
+        Sound.PlaySound(SoundData.ID.kSoundButton);
         if (User.newHeart <= 0)
             scene.Popups.StartPopup(PopupIndex.kPopupShortOfLife);
         else if (Game.bonusProgress == 0)
@@ -19,7 +19,7 @@ public sealed class MenuButtons(SpriteManager scene)
     private void OpenBank(bool diamonds)
     {
         Game.IsCashShop = diamonds;
-        Sound.PlaySound(SoundData.ID.kSoundButton, loop: false);
+        Sound.PlaySound(SoundData.ID.kSoundButton);
         scene.Popups.StartPopup(PopupIndex.kPopupSmallShop);
     }
 }

@@ -25,11 +25,11 @@ public sealed class MessageBoxes
         confirm = new QuestionLayout(confirm_box.Body, Lang.Pick("Notice", "알림"), Hue.Gold, "box_question", Lang.Pick("OK", "확인"));
         review = new QuestionLayout(message_review.Body, Lang.Pick("Review!", "리뷰"), Hue.Plum, "box_review", Lang.Pick("Review", "리뷰"));
         cafe = new QuestionLayout(message_cafe.Body, Lang.Pick("Community", "커뮤니티"), Hue.Teal, "box_community", Lang.Pick("Visit", "방문하기"));
-        cash = new QuestionLayout(message_cash_box.Body, Game.GetString(StringData.ID.kStringCashBoxTitle), Hue.Red, "UI_gold",
-            Game.GetString(StringData.ID.kStringCashBoxButtonMessage));
+        cash = new QuestionLayout(message_cash_box.Body, GameManager.GetString(StringData.ID.kStringCashBoxTitle), Hue.Red, "UI_gold",
+            GameManager.GetString(StringData.ID.kStringCashBoxButtonMessage));
 
         confirm_box.Node.Back = ButtonCloseConfirmBox;
-        confirm_box.Hidden += () => Sound.PlaySound(SoundData.ID.kSoundCancel, loop: false);
+        confirm_box.Hidden += () => Sound.PlaySound(SoundData.ID.kSoundCancel);
         cash.Cancel.Clicked = message_cash_box.ShrinkAway;
         cafe.Cancel.Clicked = message_cafe.ShrinkAway;
     }
@@ -50,7 +50,7 @@ public sealed class MessageBoxes
         remove => message_box.Hidden -= value;
     }
 
-    public void MessageBox(StringData.ID id) => MessageBox(Game.GetString(id));
+    public void MessageBox(StringData.ID id) => MessageBox(GameManager.GetString(id));
 
     /// <summary>Shows a text. <paramref name="cb"/> runs on OK, and not when the back key closes the box.</summary>
     public void MessageBox(string msg, Action? cb = null) => ShowMessage(msg, icon: "", cb);
@@ -71,7 +71,7 @@ public sealed class MessageBoxes
     public void MessageCashBox(bool gold)
     {
         cash.Icon.Picture = gold ? "UI_gold" : "icon_diamond";
-        cash.Message.Text = Game.GetString(gold ? StringData.ID.kStringCashBoxGoldShop : StringData.ID.kStringCashBoxCashShop);
+        cash.Message.Text = GameManager.GetString(gold ? StringData.ID.kStringCashBoxGoldShop : StringData.ID.kStringCashBoxCashShop);
         cash.OK.Clicked = () => GoToCashShop(gold);
         Show(message_cash_box);
     }
@@ -79,7 +79,7 @@ public sealed class MessageBoxes
     /// <summary>Asks for a review. The box goes at once with either answer.</summary>
     public void MessageReview(Action cancel, Action ok)
     {
-        review.Message.Text = Game.GetString(StringData.ID.kStringReviewPlease);
+        review.Message.Text = GameManager.GetString(StringData.ID.kStringReviewPlease);
         review.Cancel.Clicked = message_review.Hide + cancel;
         review.OK.Clicked = message_review.Hide + ok;
         Show(message_review);

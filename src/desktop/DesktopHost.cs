@@ -1,0 +1,87 @@
+using System.Runtime.InteropServices;
+using Quellbrook.App;
+
+namespace Quellbrook.Desktop;
+
+/// <summary>What the command line chose. A folder left out is the usual one.</summary>
+public sealed record LaunchOptions(string? DataFolder, string? Resources, bool IsDesigner, bool Verbose);
+
+/// <summary>Runs the game in a native window, on the real clock, disk, speaker and network.</summary>
+public static class DesktopHost
+{
+    /// <summary>Returns once the player has closed the window.</summary>
+    /// <exception cref="StartupException">The game could not start.</exception>
+    public static void Play(LaunchOptions options)
+    {
+        var log = new ConsoleLog(options.Verbose);
+        var resources = FindResources(options.Resources);
+        var pictures = new SvgLibrary(log);
+        pictures.ReadAhead(PictureCatalog.Of(resources), "title", "kit", "icons", "menu", "stage", "people");
+
+        var font = new GameFont();
+        using var window = new GameWindow(pictures, font);
+        using var speaker = Speaker.Open(resources, log);
+        using var http = new SocketsHttpHandler();
+        var app = QuellbrookGame.Create(new Host
+        {
+            Clock = TimeProvider.System,
+            Seed = Random.Shared.Next(),
+            SettingsStore = new Forgetful(),
+            Resources = resources,
+            Audio = speaker,
+            Device = new DesktopDevice(log),
+            Http = http,
+            Log = log,
+            Font = font,
+            DataFolder = MakeDataFolder(options),
+            IsDesigner = options.IsDesigner,
+        });
+        Run(window, app);
+    }
+
+    private static void Run(GameWindow window, Application app)
+    {
+        // Ctrl+C and a shutdown end the game as closing the window does.
+        var signalled = false;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => signal.Cancel = signalled = true);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => signal.Cancel = signalled = true);
+
+        var loop = new GameLoop(window, app);
+        var open = loop.RunFrame();
+        if (app.Pictures.Require("window_icon") is { } icon)
+            window.SetIcon(icon);
+        while (open && !Volatile.Read(ref signalled))
+            open = loop.RunFrame();
+        app.Quit();
+    }
+
+    private static ResourceFolder FindResources(string? chosen)
+    {
+        var resources = chosen is null ? ResourceFolder.Locate() : new ResourceFolder(chosen);
+        return resources is not null && Directory.Exists(resources.PathOf("art"))
+            ? resources
+            : throw new StartupException("The game's resources were not found. Name their folder with --resources.");
+    }
+
+    // Test play rewrites progress and upgrades for good, so a designer's profile lies beside the player's.
+    private static string MakeDataFolder(LaunchOptions options)
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        var folder = Path.Combine(options.DataFolder ?? Path.Combine(home, "Quellbrook"), options.IsDesigner ? "designer" : "");
+        try
+        {
+            return Directory.CreateDirectory(folder).FullName;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new StartupException($"The data folder {folder} cannot be used ({error.Message}). Choose another with --data-dir.");
+        }
+    }
+
+    private sealed class Forgetful : ISettingsStore
+    {
+        public IReadOnlyDictionary<string, object> Load() => new Dictionary<string, object>();
+
+        public void Commit(IReadOnlyDictionary<string, object?> changes) { }
+    }
+}
