@@ -18,7 +18,8 @@ public static class DesktopHost
         var pictures = new SvgLibrary(log);
         pictures.ReadAhead(PictureCatalog.Of(resources), "title", "kit", "icons", "menu", "stage", "people");
 
-        var font = new GameFont();
+        var (dataFolder, font) = (DataFolderOf(options), new GameFont());
+        using var profile = OpenProfile(dataFolder);
         using var window = new GameWindow(pictures, font);
         using var speaker = Speaker.Open(resources, log);
         using var http = new SocketsHttpHandler();
@@ -26,14 +27,14 @@ public static class DesktopHost
         {
             Clock = TimeProvider.System,
             Seed = Random.Shared.Next(),
-            SettingsStore = new Forgetful(),
+            SettingsStore = profile,
             Resources = resources,
             Audio = speaker,
             Device = new DesktopDevice(log),
             Http = http,
             Log = log,
             Font = font,
-            DataFolder = MakeDataFolder(options),
+            DataFolder = dataFolder,
             IsDesigner = options.IsDesigner,
         });
         Run(window, app);
@@ -64,24 +65,22 @@ public static class DesktopHost
     }
 
     // Test play rewrites progress and upgrades for good, so a designer's profile lies beside the player's.
-    private static string MakeDataFolder(LaunchOptions options)
+    private static string DataFolderOf(LaunchOptions options)
     {
         var home = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        var folder = Path.Combine(options.DataFolder ?? Path.Combine(home, "Quellbrook"), options.IsDesigner ? "designer" : "");
-        try
-        {
-            return Directory.CreateDirectory(folder).FullName;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            throw new StartupException($"The data folder {folder} cannot be used ({error.Message}). Choose another with --data-dir.");
-        }
+        var folder = options.DataFolder is { Length: > 0 } chosen ? chosen : Path.Combine(home, "Quellbrook");
+        return Path.GetFullPath(options.IsDesigner ? Path.Combine(folder, "designer") : folder);
     }
 
-    private sealed class Forgetful : ISettingsStore
+    private static SqliteSettingsStore OpenProfile(string dataFolder)
     {
-        public IReadOnlyDictionary<string, object> Load() => new Dictionary<string, object>();
-
-        public void Commit(IReadOnlyDictionary<string, object?> changes) { }
+        try
+        {
+            return new SqliteSettingsStore(dataFolder, TimeProvider.System);
+        }
+        catch (IOException error)
+        {
+            throw new StartupException(error.Message);
+        }
     }
 }

@@ -22,7 +22,7 @@ public sealed class StartScene : Component
     {
         GameConfigManager.Instance.DBMoved = 1;
         var (game, user) = (GameManager.Instance, UserManager.Instance);
-        if (!game.passStartScene && App.Host.DamagedProfile is { } file)
+        if (!game.passStartScene && App.Host.SettingsStore.DamagedFile is { } file)
             TellOfDamagedProfile(Path.GetFileName(file));
         game.passStartScene = true;
 

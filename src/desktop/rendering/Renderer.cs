@@ -23,7 +23,8 @@ public sealed unsafe class Renderer : ICanvas, IDisposable
 
     internal Renderer(SDL_Renderer* target, SvgLibrary library, GameFont font)
     {
-        (this.target, this.library, this.font) = (target, library, font);
+        this.target = target;
+        (this.library, this.font) = (library, font);
         cache = new TextureCache(target);
     }
 

@@ -17,9 +17,6 @@ public sealed record Host
     /// <summary>The folder for this player's files.</summary>
     public required string DataFolder { get; init; }
 
-    /// <summary>The file that a damaged profile was set aside as at this launch; null when the profile was sound.</summary>
-    public string? DamagedProfile { get; init; }
-
     /// <summary>True in the development build, which shows the stage editor and the test buttons.</summary>
     public bool IsDesigner { get; init; }
 }
