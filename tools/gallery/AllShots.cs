@@ -6,6 +6,7 @@ public static class AllShots
     public static IReadOnlyList<Shot> List { get; } =
     [
         .. ArtSheets.Shots,
+        .. PeopleShots.Shots,
         .. StartupShots.Shots,
         .. BoxShots.Shots,
     ];

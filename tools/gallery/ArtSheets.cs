@@ -21,18 +21,25 @@ internal static class ArtSheets
         }
     }
 
-    private static Shot Sheet(string name, Picture[] pictures) => new(name, machine =>
+    /// <summary>A game that shows an empty sheet of paper.</summary>
+    public static TestGame Blank(Machine machine, string name)
     {
         var game = TestGame.Launch(machine);
         game.App.Viewport = Viewport.Default;
-        game.App.AddScene(name, scene => Lay(scene, pictures));
+        game.App.AddScene(name, scene => scene.Background = Color.Hex(0xe9d3ae));
         game.App.LoadScene(name);
         return game.Step();
+    }
+
+    private static Shot Sheet(string name, Picture[] pictures) => new(name, machine =>
+    {
+        var game = Blank(machine, name);
+        Lay(game.App.Scene, pictures);
+        return game;
     });
 
     private static void Lay(Scene scene, Picture[] pictures)
     {
-        scene.Background = Color.Hex(0xe9d3ae);
         foreach (var (index, picture) in pictures.Index())
         {
             var place = new Vector2(index % Columns - (Columns - 1) / 2f, (Rows - 1) / 2f - index / Columns) * Cell;

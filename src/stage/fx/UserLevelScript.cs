@@ -39,21 +39,21 @@ public sealed class UserLevelScript : Component
     // A rise of several levels shows as one pass to the top and one from the bottom.
     private IEnumerable<Wait> LevelUpAnimation_(int level, int percent, int toLevel, int toPercent)
     {
-        SoundManager.Instance.PlaySound(SoundData.ID.kSoundLevelFillup, loop: true);
+        Sound.PlaySound(SoundData.ID.kSoundLevelFillup, loop: true);
         if (level < toLevel)
         {
             for (; percent <= Full; percent++)
                 yield return CountTo(level, percent);
-            SoundManager.Instance.Play(SoundId.GREAT);
+            Sound.Play(SoundId.GREAT);
             (level, percent, levelUp.Active) = (toLevel, 0, true);
         }
         for (; percent <= toPercent; percent++)
             yield return CountTo(level, percent);
 
-        SoundManager.Instance.StopSound(SoundData.ID.kSoundLevelFillup);
+        Sound.StopSound(SoundData.ID.kSoundLevelFillup);
         yield return Wait.Seconds(RestSeconds);
         counting = null;
-        GameManager.Instance.show_gacha = true;
+        Game.show_gacha = true;
     }
 
     private Wait CountTo(int level, int percent)
@@ -72,6 +72,6 @@ public sealed class UserLevelScript : Component
             return;
         counting.Stop();
         counting = null;
-        SoundManager.Instance.StopSound(SoundData.ID.kSoundLevelFillup);
+        Sound.StopSound(SoundData.ID.kSoundLevelFillup);
     }
 }
