@@ -162,6 +162,7 @@ public sealed class Application
         if (nextScene is not { } name)
             return;
         nextScene = null;
+        Log.Info($"Scene {name}");
         Input.CancelPress();
         Scene.Destroy();
         Scene = new Scene(this, name);

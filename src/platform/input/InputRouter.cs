@@ -124,6 +124,7 @@ public sealed class InputRouter
         (IsPointerDown, pressPoint) = (true, Pointer);
 
         var hit = HitTest(pixel);
+        Log.Info($"Tap on {hit?.Path ?? "the world"}");
         if (hit != Focus?.Node)
             Focus = null;
         if (hit is null)

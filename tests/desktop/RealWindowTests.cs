@@ -1,0 +1,78 @@
+using System.Runtime.InteropServices;
+
+namespace Quellbrook.Tests;
+
+/// <summary>The shipped program, in a real window on a display of its own.</summary>
+public sealed class RealWindowTests : IDisposable
+{
+    private readonly VirtualDisplay display = new();
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("quellbrook-");
+
+    private string[] Arguments => ["--data-dir", folder.FullName, "--verbose"];
+
+    [Fact]
+    public void The_title_leads_to_the_menu_where_every_instant_click_counts_and_the_profile_is_written()
+    {
+        using var game = new RealGame(display.Name, Arguments);
+        game.PassTitle(display);
+
+        var before = game.CountLines("Tap on");
+        display.Click(Vector2.One, times: 20);
+        game.WaitForLog("Tap on", before + 20);
+
+        using var second = new RealGame(display.Name, Arguments);
+        Assert.Equal(1, second.WaitForExit());
+        Assert.Contains("already running", Assert.Single(second.Log));
+
+        Assert.Equal(0, game.Close());
+        Assert.Equal(before + 20, game.CountLines("Tap on"));
+        Assert.DoesNotContain(game.Log, line => line.StartsWith("error"));
+        using var profile = new SqliteSettingsStore(folder.FullName, TimeProvider.System);
+        Assert.Contains(profile.Load().Keys, key => key.StartsWith("VOSKE"));
+    }
+
+    [Theory]
+    [InlineData("", "--verbose", "no display")]
+    [InlineData(null, "--sideways", "--sideways")]
+    [InlineData(null, "--resources=/nowhere", "--resources")]
+    public void A_game_that_cannot_start_says_why_in_one_line(string? otherDisplay, string option, string reason)
+    {
+        using var game = new RealGame(otherDisplay ?? display.Name, ["--data-dir", folder.FullName, option], ("XDG_RUNTIME_DIR", folder.FullName));
+
+        Assert.NotEqual(0, game.WaitForExit());
+        Assert.Contains(reason, Assert.Single(game.Log));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_speaker_gets_sound_only_while_the_options_allow_it(bool on)
+    {
+        using (var machine = new Machine())
+        using (var profile = new SqliteSettingsStore(folder.FullName, TimeProvider.System))
+        {
+            var app = new Application(machine.Host with { SettingsStore = profile });
+            UserManager.Instance.optionMusic = UserManager.Instance.optionSound = on;
+            app.Quit();
+        }
+
+        var recording = Path.Combine(folder.FullName, "speaker.raw");
+        using (var game = new RealGame(display.Name, Arguments, ("SDL_AUDIO_DRIVER", "disk"), ("SDL_AUDIO_DISK_OUTPUT_FILE", recording)))
+        {
+            game.PassTitle(display);
+            Thread.Sleep(TimeSpan.FromSeconds(2));
+            game.Close();
+        }
+
+        // The button sound is long over by the last half second, so that holds the music alone.
+        var samples = MemoryMarshal.Cast<byte, float>(File.ReadAllBytes(recording)).ToArray();
+        Assert.Equal(on, samples.Any(sample => sample != 0));
+        Assert.Equal(on, samples.TakeLast(44100).Any(sample => MathF.Abs(sample) > 0.01f));
+    }
+
+    public void Dispose()
+    {
+        display.Dispose();
+        folder.Delete(recursive: true);
+    }
+}
