@@ -8,5 +8,6 @@ public static class MainScenePopups
     public static PopupCatalog Catalog { get; } = new()
     {
         { kPopupShortOfLife, "ShortOfLife", (root, scene) => new PopUpShortOfLifeScript(root, scene) },
+        { kPopupPrize, "PrizePopup", (root, scene) => new PopUpPrizeScript(root, scene) },
     };
 }

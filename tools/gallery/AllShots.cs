@@ -8,6 +8,7 @@ public static class AllShots
         .. ArtSheets.Shots,
         .. PeopleShots.Shots,
         .. StartupShots.Shots,
+        .. MenuShots.Shots,
         .. BoxShots.Shots,
     ];
 }

@@ -15,13 +15,23 @@ public sealed class SpriteManager : Component
         kPopupSmallShop, kPopupSale, kPopupHotelScrollView, kPopupTrain, kPopupMarket, kMaxPopupIndex,
     }
 
+    private readonly MenuRequests requests;
+    private readonly MenuPrompts menuPrompts;
+
     private SpriteManager(Scene scene, PopupCatalog catalog) : base(scene.Widgets.Group("GameController"))
     {
         Layers = new SceneLayers(scene);
         loading = new BVTCanvas(Layers.Spinner, "_Loading");
         Boxes = new MessageBoxes(this);
         Popups = new PopupHost(this, catalog);
+        Tutorial = new TutorialManager(Layers.Tutorial);
+        Menu = new GameMenuInterface(this);
         Buttons = new MenuButtons(this);
+        Badges = new MenuBadges(this);
+        Prizes = new Prizes(this);
+        LevelUp = new LevelUpMessage(this);
+        requests = new MenuRequests(this);
+        menuPrompts = new MenuPrompts(this);
     }
 
     public SceneLayers Layers { get; }
@@ -33,7 +43,17 @@ public sealed class SpriteManager : Component
 
     public PopupHost Popups { get; }
 
+    public TutorialManager Tutorial { get; }
+
+    public GameMenuInterface Menu { get; }
+
     public MenuButtons Buttons { get; }
+
+    public MenuBadges Badges { get; }
+
+    public Prizes Prizes { get; }
+
+    public LevelUpMessage LevelUp { get; }
 
     /// <summary>True until a stage starts. Every way out of a stage loads the scene anew, so it never turns true again.</summary>
     public bool MenuMode { get; private set; } = true;
@@ -61,10 +81,17 @@ public sealed class SpriteManager : Component
         Sound.PlayMusic(SoundManager.MusicIds.kMenu);
         SetMenuMode(true);
         Game.Init(User.stage_progress);
+        Badges.DisplayAll();
+        StartRoutine(new TopBar(this).RefreshTimer_());
+        requests.OpenRequestedUpgrade();
+        requests.OpenAttendanceOnNewDay();
+        MenuRequests.ReportInstall();
     }
 
     protected override void Update()
     {
+        if (Tutorial.IsShowing)
+            return;
         if (MenuMode)
             MenuFrame();
         else
@@ -73,6 +100,12 @@ public sealed class SpriteManager : Component
 
     private void MenuFrame()
     {
+        requests.ShowNewExperience();
+        requests.ApplyStageClear();
+        if (requests.OpenAutomaticPopup() || menuPrompts.Prompt())
+            return;
+        requests.PressAutomaticPlay();
+        requests.StartRequestedStage();
     }
 
     private void PlayFrame()

@@ -1,0 +1,66 @@
+namespace Quellbrook.Stage;
+
+/// <summary>The level-up box: it pays the level's reward and shows what the level unlocks.</summary>
+public sealed class LevelUpMessage
+{
+    private const int ReviewLevel = 6;
+    private const string TrainPrefix = "tr_";
+    private const string FirstTrain = TrainPrefix + "0";
+
+    private readonly SpriteManager scene;
+    private readonly Box box;
+    private LevelUpLayout? view;
+
+    internal LevelUpMessage(SpriteManager scene)
+    {
+        (this.scene, box) = (scene, scene.Boxes.message_level_up);
+        box.Hidden += AskForReview;
+    }
+
+    /// <summary>For open screens that offer more at the new level.</summary>
+    public event Action? Announced;
+
+    public void MessageLevelUp(int level)
+    {
+        var row = Game.levelData.levelSlot.slot[level];
+        User.gold += row.goldReward;
+        User.cash += row.cashReward;
+
+        string[] codes = [row.unlock1, row.unlock2, row.unlock3];
+        Log.Info($"UNLOCK STR = {string.Join(' ', codes)}");
+        Game.showTrainTuto |= codes.Contains(FirstTrain);
+
+        view ??= new LevelUpLayout(box.Body, ok: box.ShrinkAway);
+        view.Fill(level, row.goldReward, row.cashReward, [.. codes.Select((code, index) => Decode(code, $"Icon{index + 1}")).OfType<Unlock>()]);
+        scene.Boxes.Show(box);
+
+        scene.Badges.DisplayTrainButton(level_change: true);
+        scene.Badges.DisplayFactoryNew();
+        Announced?.Invoke();
+    }
+
+    private static Unlock? Decode(string code, string iconName)
+    {
+        if (code.StartsWith(TrainPrefix, StringComparison.Ordinal) && int.TryParse(code.AsSpan(TrainPrefix.Length), out var train))
+            return new Unlock("IconTrain", $"train_{train + 1}", Lang.Pick("Train", "기차"));
+        if (!GoodsCode.TryParse(code, out var good) || good.IsNone)
+            return null;
+        if (good.IsGem)
+            return new Unlock(iconName, $"gem_{good.Number}", Game.gemData[good].Name);
+        return good.Number == 0
+            ? new Unlock("IconFactory", $"factory_{good.FactoryNumber}", Game.facData.facData[good.FactoryIndex].Name)
+            : new Unlock(iconName, Game.facData[good].fileName, Game.facData[good].Name);
+    }
+
+    private void AskForReview()
+    {
+        if (User.level == ReviewLevel)
+            scene.Boxes.MessageReview(cancel: Answer, ok: (Action)Answer + (() => scene.Node.App.OpenUrl(Game.settings.StoreUrl)));
+
+        static void Answer()
+        {
+            Sound.PlaySound(SoundData.ID.kSoundButton);
+            User.review_reward = true;
+        }
+    }
+}
