@@ -10,5 +10,6 @@ public static class AllShots
         .. StartupShots.Shots,
         .. MenuShots.Shots,
         .. BoxShots.Shots,
+        .. StageShots.Shots,
     ];
 }

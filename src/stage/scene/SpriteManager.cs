@@ -25,6 +25,7 @@ public sealed class SpriteManager : Component
         Boxes = new MessageBoxes(this);
         Popups = new PopupHost(this, catalog);
         Tutorial = new TutorialManager(Layers.Tutorial);
+        Stage = new StagePlay(this);
         Menu = new GameMenuInterface(this);
         Buttons = new MenuButtons(this);
         Badges = new MenuBadges(this);
@@ -45,6 +46,11 @@ public sealed class SpriteManager : Component
 
     public TutorialManager Tutorial { get; }
 
+    /// <summary>The hotel, and the stage played in it.</summary>
+    public StagePlay Stage { get; }
+
+    public StageRun Run => Stage.Run;
+
     public GameMenuInterface Menu { get; }
 
     public MenuButtons Buttons { get; }
@@ -57,6 +63,9 @@ public sealed class SpriteManager : Component
 
     /// <summary>True until a stage starts. Every way out of a stage loads the scene anew, so it never turns true again.</summary>
     public bool MenuMode { get; private set; } = true;
+
+    /// <summary>False while a popup of the stage or a coach mark has stopped the frames.</summary>
+    public bool IsStepOn => Enabled && !Tutorial.IsShowing;
 
     /// <summary>Builds the main scene, or goes to the title when that has not been passed in this run.</summary>
     public static void Build(Scene scene, PopupCatalog catalog)
@@ -90,13 +99,15 @@ public sealed class SpriteManager : Component
 
     protected override void Update()
     {
-        if (Tutorial.IsShowing)
+        if (!IsStepOn)
             return;
         if (MenuMode)
             MenuFrame();
         else
-            PlayFrame();
+            Stage.PlayFrame();
     }
+
+    protected override void OnApplicationPause(bool paused) => Run.OnApplicationPause(paused);
 
     private void MenuFrame()
     {
@@ -106,9 +117,5 @@ public sealed class SpriteManager : Component
             return;
         requests.PressAutomaticPlay();
         requests.StartRequestedStage();
-    }
-
-    private void PlayFrame()
-    {
     }
 }
