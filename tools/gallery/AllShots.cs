@@ -9,6 +9,7 @@ public static class AllShots
         .. PeopleShots.Shots,
         .. StartupShots.Shots,
         .. MenuShots.Shots,
+        .. CoachShots.Shots,
         .. BoxShots.Shots,
         .. StageShots.Shots,
     ];

@@ -28,7 +28,7 @@ public sealed class SplashScene : Component
         for (var step = 1; step <= FadeSteps; step++)
             yield return SetCover(step);
         Log.Info("Next 2");
-        BVT.LoadScene(StartScene.Name);
+        BVT.LoadScene(Constants.SCENE_START);
     }
 
     private Wait SetCover(int step)

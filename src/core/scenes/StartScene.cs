@@ -3,8 +3,6 @@ namespace Quellbrook.Core;
 /// <summary>The title: it brings up the services, loads the tables and waits for a touch.</summary>
 public sealed class StartScene : Component
 {
-    public const string Name = "StartScene";
-
     private readonly TitleLayout view;
 
     public StartScene(Scene scene) : base(scene.Widgets.Group("Title"))
@@ -76,7 +74,7 @@ public sealed class StartScene : Component
         GameConfigManager.Instance.ClientFetchConfig();
         SoundManager.Instance.PlaySound(SoundData.ID.kSoundButton);
         UserManager.Instance.current_hotel_index = UserManager.Instance.hotel_progress;
-        BVT.LoadScene(LoadingScene.Name);
+        BVT.LoadScene(Constants.SCENE_LOADING);
     }
 
     private void TellOfDamagedProfile(string file) => TitleLayout.Notice(Node, Lang.Pick(

@@ -36,8 +36,10 @@ public sealed class StagePlay
         Run = new StageRun(this, scene);
         Display = new GameUserInterface(scene.Layers, this);
         ServingPrompts = new ServingPrompts(this, scene.Tutorial);
+        _ = new StagePrompts(this, scene.Tutorial);
         pointer = new StagePointer(this);
         standstill = new Standstill(this);
+        Staff.Start();
     }
 
     public Node World { get; }

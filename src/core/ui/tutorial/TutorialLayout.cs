@@ -5,6 +5,7 @@ internal sealed class TutorialLayout
 {
     private const float BigDiameter = 200;
     private const float SmallDiameter = 132;
+    private const float SmallTarget = 100;
     private const float HandReach = 130;
     private const float ShadeAlpha = 0.42f;
 
@@ -17,6 +18,7 @@ internal sealed class TutorialLayout
     private readonly Sprite[] infoCircles;
     private readonly TutorialGuide guide;
     private readonly List<Rect> marked = [];
+    private bool wantsBigCircle;
 
     public TutorialLayout(Node root, int infoCircleCount)
     {
@@ -38,10 +40,7 @@ internal sealed class TutorialLayout
 
     public void Present(string text, bool bigButton, bool scrolls)
     {
-        var diameter = bigButton ? BigDiameter : SmallDiameter;
-        ring.Picture = bigButton ? "coach_circle_big" : "coach_circle_small";
-        Circle.Touch!.Bounds = Rect.Centered(diameter, diameter);
-        spotlight.Scaled(diameter / BigDiameter);
+        wantsBigCircle = bigButton;
         (hand.Active, scrollHand.Active) = (!scrolls, scrolls);
         guide.Say(text);
         DrawTheEye();
@@ -56,6 +55,9 @@ internal sealed class TutorialLayout
         var place = target.Locate(viewport);
         spotlight.Position = Circle.Position = place;
 
+        // Around a small button the big circle would take in its neighbours too.
+        SetCircle(big: wantsBigCircle && target.Area(viewport)?.Size is not { X: <= SmallTarget, Y: <= SmallTarget });
+
         // The hand reaches in from the lower right, unless the window ends there.
         var room = viewport.WidgetSize / 2 - new Vector2(HandReach);
         hands.Scale = new Vector2(place.X > room.X ? -1 : 1, place.Y < -room.Y ? -1 : 1);
@@ -69,6 +71,14 @@ internal sealed class TutorialLayout
                 marked.Add(Rect.Around(mark.At(infoTargets[i].Locate(viewport)).Position, mark.Bounds.Size));
         }
         guide.KeepClearOf(Rect.Around(place, Circle.Touch!.Bounds.Size), marked);
+    }
+
+    private void SetCircle(bool big)
+    {
+        var diameter = big ? BigDiameter : SmallDiameter;
+        ring.Picture = big ? "coach_circle_big" : "coach_circle_small";
+        Circle.Touch!.Bounds = Rect.Centered(diameter, diameter);
+        spotlight.Scaled(diameter / BigDiameter);
     }
 
     // A square with a round hole, and four sheets around it that reach past any window.

@@ -19,7 +19,7 @@ public sealed class TutorialManager : Component
     {
         view = new TutorialLayout(Node, MAX_INFO_CIRCLE);
         view.Circle.Touch!.Clicked = ClickButton;
-        Node.Touch = TouchArea.Everywhere(view.DrawTheEye);
+        Node.Touch = TouchArea.Everywhere(OnTapBesideCircle);
         Node.Back = view.DrawTheEye;
         HideTutorial();
     }
@@ -137,6 +137,15 @@ public sealed class TutorialManager : Component
     }
 
     protected override void Update() => Follow();
+
+    // A wide button or a tall guest reaches out of its circle, and a tap on the thing itself is never wrong.
+    private void OnTapBesideCircle()
+    {
+        if (steps.TryPeek(out var step) && step.Target.Area(App.Viewport)?.Contains(App.Input.Pointer) == true)
+            ClickButton();
+        else
+            view.DrawTheEye();
+    }
 
     private void Follow()
     {

@@ -30,7 +30,7 @@ public sealed class ServingPrompts
 
     /// <summary>Circles a point of the hotel, if it is this tutorial's turn. A tap on the circle taps the point.</summary>
     public bool PointAt(TutoIndex id, Text text, Vector2 point, bool bigButton = true) =>
-        tutorial.TryShow(id, () => stage.Tap(point), text, CoachTarget.World(point), bigButton);
+        tutorial.TryShow(id, () => stage.Tap(point), text, CoachTarget.World(point, stage.Map.TouchNode(point)?.TouchBox), bigButton);
 
     private Text InWords(Text text) => Lesson.Hotel == 0 ? text : Text.kTuto_Null;
 
@@ -86,5 +86,5 @@ public sealed class ServingPrompts
 
     private bool PointAtRoom(TutoIndex id, Text text, int room) => PointAt(id, text, stage.Map.getRoomPos(room));
 
-    private void MarkRoom(int room) => tutorial.InsertInfoCircleTutorial(CoachTarget.World(stage.Map.getRoomPos(room)));
+    public void MarkRoom(int room) => tutorial.InsertInfoCircleTutorial(CoachTarget.World(stage.Map.getRoomPos(room)));
 }

@@ -16,9 +16,11 @@ public sealed class StageStaff(StagePlay stage)
 
     private PathManager Map => stage.Map;
 
-    /// <summary>Puts both at their posts. The buffs must be known, since they set the walking speed.</summary>
+    /// <summary>Puts both at their posts: for the menu, and afresh for a stage, whose buffs set their walking speed.</summary>
     public void Start()
     {
+        foreach (var staff in Serve_Sprite)
+            staff.View.Destroy();
         var speed = Game.levelData.Speeds.charinfo_moving_speed + stage.Buffs.addMovingSpeed;
         Serve_Sprite =
         [

@@ -47,7 +47,7 @@ public sealed class MenuBadges
         view.FreeDia.Button.Active = HasReached(FloorsStage) && left < FreeBoardNotice;
         (view.FreeDia.Mark.Active, view.FreeDiaTimer.Active) = (ready, !ready);
         if (view.FreeDiaTimer.IsShown)
-            view.FreeDiaTimer.Text = $"{left.Minutes}:{left.Seconds:00}";
+            view.FreeDiaTime.Text = $"{left.Minutes}:{left.Seconds:00}";
     }
 
     public void DisplayHotelFloor()
@@ -82,6 +82,7 @@ public sealed class MenuBadges
         view.FactoryList.Button.Active = HasReached(FactoryStage);
         view.Market.Button.Active = HasReached(FactoryStage) && IsMarketOpen;
         view.Train.Button.Active = HasReached(TrainStage);
+        view.FitShelf();
     }
 
     private static bool HasReached(int stage) => User.current_hotel_index != 0 || User.stage_progress >= stage;

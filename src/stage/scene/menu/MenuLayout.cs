@@ -4,17 +4,18 @@ namespace Quellbrook.Stage;
 internal sealed class MenuLayout
 {
     private const float TopRow = -46;
-    private const float DockStep = 138;
+    private const float DockStep = 124;
     private const float SideStep = 116;
     private const float SideScale = 0.8f;
     private const float PillWidth = 196;
 
     private static readonly Vector2 MarkPlace = new(46, 48);
 
+    private readonly Sprite shelf;
+
     public MenuLayout(Node root)
     {
         var top = root.Anchor(Edge.Top);
-        root.Anchor(Edge.Bottom).Sprite("Shade", "menu_shade").Sized(6000, 200).At(0, 100);
 
         var topLeft = root.Anchor(Edge.TopLeft);
         var player = topLeft.Sprite("Player", "menu_tray").Sized(276, 100).At(196, -58);
@@ -35,11 +36,13 @@ internal sealed class MenuLayout
         Attendance = SideWay(topLeft, "Attendance", "attendance_icon", 0).Button;
         Events = SideWay(topLeft, "Events", "news_icon", 1).Button;
         FreeDia = SideWay(topLeft, "FreeDia", "free_dia_icon", 2);
-        FreeDiaTimer = FreeDia.Button.Label("LabelTimer", "", Fonts.Light(32)).At(0, -12);
+        FreeDiaTimer = FreeDia.Button.Sprite("Clock", "kit_pill").Sized(104, 40).At(0, -14);
+        FreeDiaTime = FreeDiaTimer.Label("LabelTimer", "", Fonts.Light(26));
         Editor = Way(topLeft, "Editor", "editor_icon", new Vector2(190, -172), SideScale).Button;
 
         // In the order in which the first hotel opens them, so the row never has a gap.
         var dock = root.Anchor(Edge.BottomLeft);
+        shelf = dock.Sprite("Shelf", "menu_shelf").At(-40, -40);
         ItemShop = DockWay(dock, "ItemShop", "hotel_upgrade_icon", 0);
         HotelUpgrade = DockWay(dock, "HotelUpgrade", "elevator_icon", 1, "Done", "menu_mark_done");
         FloorCount = HotelUpgrade.Button.Sprite("New", "menu_mark_count").At(-MarkPlace.X, MarkPlace.Y)
@@ -70,7 +73,8 @@ internal sealed class MenuLayout
     public MarkedButton Map { get; }
     public MarkedButton Market { get; }
     public MarkedButton FreeDia { get; }
-    public Label FreeDiaTimer { get; }
+    public Node FreeDiaTimer { get; }
+    public Label FreeDiaTime { get; }
     public MarkedButton ItemShop { get; }
     public MarkedButton HotelUpgrade { get; }
     public Label FloorCount { get; }
@@ -80,11 +84,18 @@ internal sealed class MenuLayout
     public Button Play { get; }
     public Label StageNumber { get; }
 
+    /// <summary>Makes the shelf under the bottom row as long as the buttons that show.</summary>
+    public void FitShelf()
+    {
+        var last = shelf.Parent!.Children.Last(child => child.Active);
+        shelf.Sized(last.Position.X + DockStep * 0.68f - shelf.Position.X, 146);
+    }
+
     private static MarkedButton SideWay(Node parent, string name, string icon, int row) =>
         Way(parent, name, icon, new Vector2(70, -172 - row * SideStep), SideScale);
 
     private static MarkedButton DockWay(Node parent, string name, string icon, int column, string mark = "New", string sign = "menu_mark_new") =>
-        Way(parent, name, icon, new Vector2(90 + column * DockStep, 84), 1, mark, sign);
+        Way(parent, name, icon, new Vector2(76 + column * DockStep, 70), 0.9f, mark, sign);
 
     private static MarkedButton Way(
         Node parent, string name, string icon, Vector2 place, float scale, string mark = "New", string sign = "menu_mark_new")
