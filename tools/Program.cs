@@ -6,6 +6,7 @@ using Quellbrook.Tools.Sounds;
 
 var tools = new RootCommand("Quellbrook's developer tools.");
 tools.Add(GalleryCommand.Create());
+tools.Add(PlaytestCommand.Create());
 tools.Add(SoundsCommand.Create());
 tools.Add(ServeCommand.Create());
 return CommandLines.Run(tools, args);
