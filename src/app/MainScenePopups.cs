@@ -13,6 +13,8 @@ public static class MainScenePopups
         { kPopupMissionFailed, "MissionFailed", (root, scene) => new PlainStagePopup(root, scene, kPopupMissionFailed) },
         { kPopupMissionSuccess, "MissionSuccess", (root, scene) => new PlainStagePopup(root, scene, kPopupMissionSuccess) },
         { kPopupShortOfLife, "ShortOfLife", (root, scene) => new PopUpShortOfLifeScript(root, scene) },
+        { kPopupNickName, "NickNamePopup", (root, scene) => new NickNamePopup(root, scene) },
+        { kPopupOption, "OptionPopup", (root, scene) => new OptionPopup(root, scene) },
         { kPopupPrize, "PrizePopup", (root, scene) => new PopUpPrizeScript(root, scene) },
     };
 }

@@ -6,7 +6,7 @@ public static class QuellbrookGame
     /// <summary>A new game, whose first step shows the splash.</summary>
     public static Application Create(Host host)
     {
-        var app = new Application(host);
+        var app = new Application(BuiltInServer.Attach(host));
         app.AddScene(SplashScene.Name, scene => _ = new SplashScene(scene));
         app.AddScene(Constants.SCENE_START, scene => _ = new StartScene(scene));
         app.AddScene(Constants.SCENE_LOADING, scene => _ = new LoadingScene(scene));

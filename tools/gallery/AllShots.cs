@@ -10,6 +10,7 @@ public static class AllShots
         .. StartupShots.Shots,
         .. MenuShots.Shots,
         .. CoachShots.Shots,
+        .. OptionShots.Shots,
         .. BoxShots.Shots,
         .. StageShots.Shots,
     ];

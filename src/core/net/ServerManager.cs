@@ -2,13 +2,13 @@ using System.Globalization;
 
 namespace Quellbrook.Core;
 
-/// <summary>Posts forms to the game server, one attempt each. The forms hold codes and the headers a token, so neither is logged.</summary>
+/// <summary>
+/// Posts forms to the game server, one attempt each. A completion gets null when the transfer failed or the reply is not JSON.
+/// The forms hold codes and the headers a token, so neither is logged.
+/// </summary>
 public sealed class ServerManager : Singleton<ServerManager>
 {
-    /// <summary>Takes the reply, which is null when the transfer failed or its text is not JSON.</summary>
-    public delegate void CommonComplete(LenientJson? reply);
-
-    public void GameDataSave(string recoveryCode, string gameData, CommonComplete complete)
+    public void GameDataSave(string recoveryCode, string gameData, Action<LenientJson?> complete)
     {
         var user = UserManager.Instance;
         Post("voskeDBDataSave.php", complete,
@@ -16,11 +16,11 @@ public sealed class ServerManager : Singleton<ServerManager>
             ("level", Digits(user.level)), ("exp", Digits(user.exp)), ("game_data", gameData));
     }
 
-    public void GameDataLoad(string recoveryCode, CommonComplete complete) =>
+    public void GameDataLoad(string recoveryCode, Action<LenientJson?> complete) =>
         Post("voskeDBDataLoad.php", complete, ("serial_id", recoveryCode));
 
     /// <summary>Redeems a gift coupon.</summary>
-    public void GMRequest(string couponCode, CommonComplete complete) =>
+    public void GMRequest(string couponCode, Action<LenientJson?> complete) =>
         Post("gmVoskeRequest.php", complete, ("serial_id", couponCode), ("nick_id", UserManager.Instance.nick));
 
     /// <summary>Sends a progress report, such as "inst" or "5_stage". The reply is not read.</summary>
@@ -28,7 +28,7 @@ public sealed class ServerManager : Singleton<ServerManager>
 
     private static string Digits(int number) => number.ToString(CultureInfo.InvariantCulture);
 
-    private static IEnumerable<Wait> AwaitReply(string file, Transfer transfer, CommonComplete complete)
+    private static IEnumerable<Wait> AwaitReply(string file, Transfer transfer, Action<LenientJson?> complete)
     {
         yield return Wait.For(transfer);
         var reply = transfer.Error is null ? LenientJson.Parse(transfer.Text) : null;
@@ -37,7 +37,7 @@ public sealed class ServerManager : Singleton<ServerManager>
         complete(reply);
     }
 
-    private void Post(string file, CommonComplete? complete, params (string Name, string Value)[] fields)
+    private void Post(string file, Action<LenientJson?>? complete, params (string Name, string Value)[] fields)
     {
         Log.Info(file);
         var form = fields.Select(field => KeyValuePair.Create(field.Name, field.Value));

@@ -69,8 +69,10 @@ public sealed class GameManager : Singleton<GameManager>
     /// <summary>The game server's base address, ending in a slash.</summary>
     public string kServerUrl => settings.UsesBuiltInServer ? GameSettings.BuiltInServerUrl : settings.ServerUrl;
 
-    /// <summary>The built-in server needs no network.</summary>
-    public bool IsServerReachable => settings.UsesBuiltInServer || App.Device.IsNetworkReachable;
+    /// <summary>A server on this computer needs no network.</summary>
+    public bool IsServerReachable => settings.UsesBuiltInServer
+        || Uri.TryCreate(settings.ServerUrl, UriKind.Absolute, out var server) && server.IsLoopback
+        || App.Device.IsNetworkReachable;
 
     public BVTStage stageData { get; } = new();
     public BVTGem gemData { get; } = new();

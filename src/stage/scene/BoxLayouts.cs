@@ -6,6 +6,7 @@ internal sealed class MessageBoxLayout
     public MessageBoxLayout(Node body)
     {
         var dialog = body.Dialog(Lang.Pick("Notice", "알림"), 720, 440, Hue.Blue);
+        Close = dialog.CloseButton();
         dialog.Inset("Paper", 620, 220).At(0, 38);
         Message = dialog.Label("Message", "", Fonts.Ink(30)).Within(570, 200).At(0, 38);
         Icon = dialog.Sprite("Icon", "").Fit(160).At(-200, 38);
@@ -18,6 +19,8 @@ internal sealed class MessageBoxLayout
     public Sprite Icon { get; }
 
     public Label IconMessage { get; }
+
+    public Button Close { get; }
 
     public Button OK { get; }
 }

@@ -30,6 +30,7 @@ public sealed class MessageBoxes
 
         confirm_box.Node.Back = ButtonCloseConfirmBox;
         confirm_box.Hidden += () => Sound.PlaySound(SoundData.ID.kSoundCancel);
+        message.Close.Clicked = message_box.SlideAway;
         cash.Cancel.Clicked = message_cash_box.ShrinkAway;
         cafe.Cancel.Clicked = message_cafe.ShrinkAway;
     }
@@ -55,7 +56,12 @@ public sealed class MessageBoxes
     /// <summary>Shows a text. <paramref name="cb"/> runs on OK, and not when the back key closes the box.</summary>
     public void MessageBox(string msg, Action? cb = null) => ShowMessage(msg, icon: "", cb);
 
-    public void ConfirmOnlyBox(string msg, Action cb) => MessageBox(msg, cb);
+    /// <summary>A question with one answer. Its cross declines as the back key does.</summary>
+    public void ConfirmOnlyBox(string msg, Action cb)
+    {
+        MessageBox(msg, cb);
+        message.Close.Active = true;
+    }
 
     public void MessageBoxLock(string msg, string icon_lock_file) => ShowMessage(msg, icon_lock_file, cb: null);
 
@@ -104,6 +110,7 @@ public sealed class MessageBoxes
         (message.Message.Active, message.Icon.Active, message.IconMessage.Active) = (!hasIcon, hasIcon, hasIcon);
         (hasIcon ? message.IconMessage : message.Message).Text = text;
         message.Icon.Picture = icon;
+        message.Close.Active = false;
         message.OK.Clicked = message_box.SlideAway + cb;
         Show(message_box);
     }

@@ -4,7 +4,6 @@ namespace Quellbrook.Stage;
 internal sealed class MenuRequests(SpriteManager scene)
 {
     private const int NickNameStage = 20;
-    private const int ShortestNickName = 7;
 
     private bool IsFree => scene.Popups.isNonePopupAndMessageBoxExist();
 
@@ -64,7 +63,7 @@ internal sealed class MenuRequests(SpriteManager scene)
     {
         if (!IsFree)
             return false;
-        if (!User.showNickNamePopup && User.nick.Length < ShortestNickName && User.stage_progress >= NickNameStage)
+        if (!User.showNickNamePopup && User.nick.Length < NickNamePopup.MinLength && User.stage_progress >= NickNameStage)
         {
             User.showNickNamePopup = true;
             scene.Popups.StartPopup(PopupIndex.kPopupNickName);

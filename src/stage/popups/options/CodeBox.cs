@@ -1,0 +1,43 @@
+namespace Quellbrook.Stage;
+
+/// <summary>A box over the options in which a recovery code or a coupon is typed or pasted.</summary>
+internal sealed class CodeBox
+{
+    private readonly Box box;
+    private readonly TextInput input;
+
+    public CodeBox(Node parent, string name, Hue hue, string picture, string title, string explanation, string placeholder, string ok)
+    {
+        box = new Box(parent, name);
+        var dialog = box.Body.Dialog(title, 800, 440, hue);
+        dialog.CloseButton().Clicked = box.ShrinkAway;
+
+        dialog.Inset("Paper", 700, 220).At(0, 38);
+        dialog.Rays(220).At(-246, 38);
+        dialog.Sprite("Icon", picture).Fit(150).At(-246, 34).Bobbing();
+        dialog.Label("Explanation", explanation, Fonts.Ink(22)).Within(480, 72).At(94, 90);
+        input = dialog.Field("Input", 468, 72).At(94, -4);
+        input.Placeholder = placeholder;
+        input.Submitted = Submit;
+        dialog.Button("OK", Hue.Green, ok, 260).At(0, -134).Clicked = Submit;
+    }
+
+    /// <summary>Takes the code without the blanks that pasting brings along, or the placeholder when nothing was typed.</summary>
+    public Action<string>? Submitted { get; set; }
+
+    public void Show()
+    {
+        box.Show();
+        input.Text = "";
+        input.TakeFocus();
+    }
+
+    public void Hide() => box.Hide();
+
+    private void Submit()
+    {
+        Sound.PlaySound(SoundData.ID.kSoundButton);
+        Hide();
+        Submitted?.Invoke(input.Text.Trim() is { Length: > 0 } code ? code : input.Placeholder);
+    }
+}

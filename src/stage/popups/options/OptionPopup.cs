@@ -1,0 +1,165 @@
+namespace Quellbrook.Stage;
+
+/// <summary>The options: music and sound, the cloud save and its recovery code, the community page and gift coupons.</summary>
+public sealed class OptionPopup : GameBasePopup
+{
+    private const int UsedCoupon = -1;
+
+    // The built-in server answers at once, and a double click on the question must not dismiss the answer unread.
+    private const float ShortestWaitSeconds = 0.6f;
+
+    private readonly SpriteManager scene;
+    private readonly OptionLayout view;
+    private bool busy;
+
+    public OptionPopup(Fitted root, SpriteManager scene) : base(root, scene.Popups)
+    {
+        this.scene = scene;
+        var version = BVTVersion.Instance;
+        view = new OptionLayout(panel_, $"Version {version.version_name} ({version.version_code})", Game.settings.UsesBuiltInServer);
+        view.Close.Clicked = ButtonClose;
+        view.Music.Clicked = ButtonMusic;
+        view.Sound.Clicked = ButtonSound;
+        view.CloudIn.Clicked = ButtonCloudSave;
+        view.CloudOut.Clicked = ButtonCloudLoad;
+        view.Recover.Clicked = view.Recover_Box.Show;
+        view.Recover_Box.Submitted = RecoveryCodeRequest;
+        view.communityButton.Clicked = ButtonCommunity;
+        view.GM_Button.Clicked = view.GM_Box.Show;
+        view.GM_Box.Submitted = ButtonGMSerialOK;
+        OnTapOutside(ButtonClose);
+    }
+
+    private static string DeviceCode => DeviceIDManager.RecoveryCodeOf(User.userId);
+
+    /// <summary>The popup stays while it waits for the server, so that no reply goes unseen.</summary>
+    public override bool IsTouchable() => !busy && base.IsTouchable();
+
+    public void ButtonMusic()
+    {
+        Sound.PlaySound(SoundData.ID.kSoundButton);
+        User.optionMusic = !User.optionMusic;
+        if (User.optionMusic)
+            Sound.PlayMusic();
+        else
+            Sound.StopMusic();
+        ReloadToggleButtons();
+    }
+
+    public void ButtonSound()
+    {
+        User.optionSound = !User.optionSound;
+        Sound.PlaySound(SoundData.ID.kSoundButton);
+        ReloadToggleButtons();
+    }
+
+    public void ButtonCommunity() => App.OpenUrl(Game.settings.CommunityUrl);
+
+    public void ButtonCloudSave() => Ask(StringData.ID.kStringAskSave, () => DBManager.Instance.Save(DeviceCode, Awaiting<CloudOutcome>(Tell)));
+
+    public void ButtonCloudLoad() => Ask(StringData.ID.kStringAskLoad, () => DBCloudLoad(DeviceCode));
+
+    public void RecoveryCodeRequest(string typed) => DBCloudLoad(DeviceIDManager.RecoveryCodeOf(typed));
+
+    public void ButtonGMSerialOK(string coupon) => ServerManager.Instance.GMRequest(coupon, Awaiting<LenientJson?>(OnGMRequest));
+
+    protected override void Init()
+    {
+        ReloadToggleButtons();
+        view.Recover_Box.Hide();
+        view.GM_Box.Hide();
+    }
+
+    protected override void Update()
+    {
+        if (Game.SaveGameTutoOn != MenuPrompts.SaveReminderShown)
+            return;
+        Game.SaveGameTutoOn = 0;
+        Game.AutoPlayOn = User.showSpinMenu = false;
+        scene.Tutorial.Show(TutoIndex.SAVE_BUTTON, ButtonCloudSave, tutoStringData.ID.kTuto_0_2, view.CloudIn);
+    }
+
+    private static void Restart()
+    {
+        Log.Info("Restart");
+        BVT.LoadScene(Constants.SCENE_START);
+    }
+
+    private void ReloadToggleButtons()
+    {
+        view.Music.Show(User.optionMusic);
+        view.Sound.Show(User.optionSound);
+    }
+
+    private void Ask(StringData.ID question, Action request)
+    {
+        if (Game.IsServerReachable)
+            scene.Boxes.ConfirmOnlyBox(GameManager.GetString(question), request);
+        else
+            scene.Boxes.MessageBox(StringData.ID.kStringNetworkError);
+    }
+
+    private void DBCloudLoad(string recoveryCode) => DBManager.Instance.Load(recoveryCode, Awaiting<CloudOutcome>(Tell));
+
+    /// <summary>Shows the spinner, and gives the callback that hides it again and passes the reply on.</summary>
+    private Action<T> Awaiting<T>(Action<T> handle)
+    {
+        var earliest = App.Time + ShortestWaitSeconds;
+        SetBusy(true);
+        return reply => After(earliest - App.Time, () =>
+        {
+            SetBusy(false);
+            handle(reply);
+        });
+    }
+
+    private void SetBusy(bool value)
+    {
+        busy = value;
+        scene.loading.ShowLoadingAnimation(value);
+    }
+
+    private void Tell(CloudOutcome outcome)
+    {
+        switch (outcome)
+        {
+            case CloudOutcome.CloudSaveCompleted:
+                var saved = GameManager.GetString(StringData.ID.kStringSaveComplete);
+                scene.Boxes.MessageBox($"{Lang.Pick("Recovery Code : ", "복구코드 : ")}\n{DeviceCode}\n\n{saved}");
+                break;
+            case CloudOutcome.CloudLoadCompleted:
+                // The scene was built from the old profile, so it must end however the box is closed.
+                busy = true;
+                scene.Boxes.MessageBox(StringData.ID.kStringLoadComplete);
+                scene.Boxes.MessageBoxClosed += Restart;
+                break;
+            case CloudOutcome.CloudNoFoundSerial:
+                scene.Boxes.MessageBox(StringData.ID.kStringCloudNoFound);
+                break;
+            default:
+                scene.Boxes.MessageBox(StringData.ID.kStringCloudError);
+                break;
+        }
+    }
+
+    private void OnGMRequest(LenientJson? reply)
+    {
+        if (reply?.StrictInt("status") is not { } status)
+            return;
+        var (cash, gold) = (reply.Int("cash") ?? 0, reply.Int("gold") ?? 0);
+        if (status == UsedCoupon)
+        {
+            scene.Boxes.MessageBox("이미 사용된 시리얼 번호입니다.");
+        }
+        else if (cash <= 0 && gold <= 0)
+        {
+            scene.Boxes.MessageBox("등록되지 않은 시리얼 번호 입니다.");
+        }
+        else
+        {
+            (Game.GMPrize, Game.GMPrizeUnit) = cash > 0 ? (PrizeType.ID.kCash, cash) : (PrizeType.ID.kGold, gold);
+            ButtonClose();
+            scene.Prizes.ShowGMPrizePopup();
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using Microsoft.AspNetCore.Builder;
+using Quellbrook.Server;
+
+namespace Quellbrook.Tests;
+
+/// <summary>The game server on a free port of this computer, as <c>./dev serve</c> hosts it.</summary>
+public sealed class HostedServer : IDisposable
+{
+    public const string AccessToken = "zunap";
+
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("quellbrook-server-");
+    private readonly WebApplication web;
+
+    public HostedServer()
+    {
+        var server = new GameServer(folder.FullName, AccessToken, Errors.Add);
+        web = Task.Run(() => WebServer.StartAsync(server, "http://127.0.0.1:0")).Result;
+    }
+
+    public string Url => web.Urls.Single() + GameServer.BasePath;
+
+    public List<string> Errors { get; } = [];
+
+    public string PathOf(string file) => Path.Combine(folder.FullName, file);
+
+    public void Dispose()
+    {
+        Task.Run(() => web.DisposeAsync().AsTask()).Wait();
+        folder.Delete(recursive: true);
+    }
+}

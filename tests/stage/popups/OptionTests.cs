@@ -1,0 +1,99 @@
+namespace Quellbrook.Tests;
+
+/// <summary>The options' switches, coach mark and coupons, and the nickname popup.</summary>
+public sealed class OptionTests
+{
+    [Fact]
+    public void The_switches_take_effect_at_once_and_are_remembered()
+    {
+        using var game = TestGame.AtMenu().Tap("Option").Settle();
+        var audio = game.Machine.Audio;
+
+        game.Tap("OptionPopup/Music");
+        Assert.Empty(audio.Looping);
+        audio.Played.Clear();
+        game.Tap("OptionPopup/Sound");
+        Assert.Empty(audio.Played);
+
+        game.Restart().Tap("Option").Settle();
+        Assert.True(game.Shows("Music/No") && game.Shows("Sound/No"));
+        game.Tap("OptionPopup/Sound");
+        Assert.Equal(["Sound/button_com"], audio.Played);
+        game.Tap("OptionPopup/Music");
+        Assert.Equal(["BGM/title_bgm"], audio.Looping);
+        Assert.False(game.Shows("Music/No") || game.Shows("OptionPopup/Coupon") || game.Shows("OptionPopup/Community"));
+    }
+
+    [Fact]
+    public void The_save_reminder_leads_through_the_options_to_the_question()
+    {
+        using var game = TestGame.AtMenu(_ => GameManager.Instance.SaveGameTutoOn = 1);
+
+        foreach (var target in new[] { "Option", "CloudIn" })
+            game.Settle().TapAt(Space.Widgets, game.Find(target).GlobalPosition);
+
+        Assert.StartsWith("Do you want to store", game.Settle().TextOf("MessageBoxBlue/Message"));
+        Assert.Equal(0, game.Game.SaveGameTutoOn);
+    }
+
+    [Theory]
+    [InlineData("WELCOME", 1000, 15)]
+    [InlineData("GOLDEN", 1500, 5)]
+    public void A_coupon_pays_once(string coupon, int gold, int diamonds)
+    {
+        using var game = TestGame.AtMenu(machine: new Machine { Language = "ko" });
+        File.WriteAllText(Path.Combine(game.Machine.DataFolder, "coupons.json"), """{"WELCOME": {"cash": 10, "gold": 0}, "GOLDEN": {"gold": 500}}""");
+
+        Redeem(game.Tap("Option"), coupon).Tap("PrizePopup/OK").Settle();
+        Assert.False(game.Main.Popups.IsAnyOpen);
+        Assert.Equal("이미 사용된 시리얼 번호입니다.", Redeem(game.Tap("Option"), coupon).TextOf("MessageBoxBlue/Message"));
+        Assert.Equal("등록되지 않은 시리얼 번호 입니다.", Redeem(game.Escape(), "NOTHING").TextOf("MessageBoxBlue/Message"));
+
+        Assert.Equal((gold, diamonds), (game.User.gold, game.User.cash));
+        Assert.DoesNotContain(game.Machine.Log.Lines, line => line.Contains(coupon));
+    }
+
+    [Theory]
+    [InlineData("refused", false)]
+    [InlineData("""{"cash": 10}""", false)]
+    [InlineData("""{"status": -1, "cash": 10}""", true)]
+    public void A_coupon_reply_that_is_no_success_pays_nothing(string reply, bool tells)
+    {
+        using var game = TestGame.AtMenu(machine: new ScriptedServer { Reply = reply }.NewMachine("ko"));
+
+        Redeem(game.Tap("Option"), "WELCOME");
+
+        Assert.Equal((tells, false, false), (game.Shows("MessageBoxBlue"), game.Shows("PrizePopup"), game.Main.loading.IsShowing));
+    }
+
+    [Theory]
+    [InlineData("Sixsix", "Must be at least 7 character.")]
+    [InlineData("Seventeen letters", "Must be at most 16 character.")]
+    [InlineData("Sixteen letters!", "")]
+    [InlineData("       ", "")]
+    public void A_nickname_needs_seven_to_sixteen_characters(string nick, string error)
+    {
+        using var game = AskedForNickName();
+
+        game.Type(nick).Tap("NickNamePopup/OK");
+
+        Assert.Equal(error == "" ? nick : "", game.User.nick);
+        Assert.Equal(error, game.Shows("NickNamePopup") ? ((Label)game.Find("Desk").Children.Single(node => node.Name == "Label")).Text : "");
+    }
+
+    [Fact]
+    public void A_Hangul_syllable_still_being_composed_belongs_to_the_nickname()
+    {
+        using var game = AskedForNickName();
+
+        game.Type("우리동네호텔").Send(new InputEvent.Composition("왕")).Tap("NickNamePopup/OK");
+
+        Assert.Equal(("우리동네호텔왕", "우리동네호텔왕"), (game.User.nick, game.TextOf("UserName")));
+        Assert.True(game.Service<GameConfigManager>().DBDataChanged);
+    }
+
+    private static TestGame AskedForNickName() => TestGame.AtMenu(user => (user.nick, user.stage_progress) = ("", 20)).Settle();
+
+    private static TestGame Redeem(TestGame game, string coupon) =>
+        game.Settle().Tap("OptionPopup/Coupon").Type(coupon).Tap("CouponBox/OK").Settle();
+}
