@@ -31,7 +31,7 @@ internal sealed class TitleLayout
         twoObject.Sprite("Receptionist", "guide_girl").At(-200, -236).Scaled(0.58f).Pulsing(1.02f, 1.1f);
         twoObject.Sprite("Bellboy", "title_bellboy").At(200, -238).Scaled(0.58f).Pulsing(1.02f, 0.9f);
 
-        var logo = title.Anchor(Edge.Top).Group("TitleLogo").At(0, -122).Bobbing(by: 6, seconds: 2);
+        var logo = title.Anchor(Edge.Top).Group("TitleLogo").At(0, -128).Bobbing(by: 6, seconds: 2);
         logo.Sprite(Lang.Pick("TitleTextEn", "TitleTextKr"), Lang.Pick("logo_en", "logo_ko")).Fit(790, 232);
 
         var foot = title.Anchor(Edge.Bottom);
@@ -55,7 +55,7 @@ internal sealed class TitleLayout
         notice.Back = notice.Destroy;
         var dialog = notice.Dialog(Lang.Pick("Notice", "알림"), 760, 440, Hue.Blue);
         dialog.Label("Message", text, Fonts.Ink(26)).Within(660, 240).At(0, 30);
-        dialog.Button("OK", Hue.Green, Lang.Pick("OK", "확인"), 220).At(0, -146).Clicked = notice.Destroy;
+        dialog.Button("OK", Hue.Green, Lang.Pick("OK", "확인"), 220).At(0, -138).Clicked = notice.Destroy;
     }
 
     private static void Cloud(Node sky, float x, float y, float scale, float speed)

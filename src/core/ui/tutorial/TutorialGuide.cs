@@ -6,9 +6,9 @@ internal sealed class TutorialGuide
     private const float left_x = -650;
     private const float right_x = -100;
     private const float EdgeToMiddle = 138;
-    private const float GirlHalfWidth = 90;
-    private const float GirlHeight = 264;
-    private const float BoxLeft = 104;
+    private const float GirlHalfWidth = 106;
+    private const float GirlHeight = 236;
+    private const float BoxLeft = 132;
     private const float Margin = 12;
     private const int Corners = 4;
 
@@ -26,7 +26,7 @@ internal sealed class TutorialGuide
     public TutorialGuide(Node parent)
     {
         group = parent.Group("Guide");
-        group.Sprite("Girl", "guide_girl").Fit(2 * GirlHalfWidth, GirlHeight).Bobbing(by: 4);
+        group.Sprite("Girl", "guide_portrait").Fit(2 * GirlHalfWidth, GirlHeight).Bobbing(by: 4);
         box = group.Sprite("TutoTextBg", "coach_speech");
         group.Sprite("Tail", "coach_speech_tail").At(BoxLeft, 4);
         label = box.Label("TutoText", "", Fonts.Ink(26)).Within(TextRoom.X, TextRoom.Y).At(0, 4);
@@ -60,7 +60,7 @@ internal sealed class TutorialGuide
     private Vector2 PlaceOf(int index)
     {
         var half = group.ViewSize / 2;
-        var x = Math.Clamp(index % 2 == 0 ? left_x : right_x, GirlHalfWidth - half.X, half.X - Margin - BoxLeft - box.Bounds.Size.X);
+        var x = Math.Clamp(index % 2 == 0 ? left_x : right_x, GirlHalfWidth + Margin - half.X, half.X - Margin - BoxLeft - box.Bounds.Size.X);
         return new Vector2(x, (index < 2 ? -1 : 1) * (half.Y - EdgeToMiddle));
     }
 
