@@ -38,6 +38,6 @@ public sealed class BuyMissingBox : ScreenBox
         }
         Log.Info("BUY : Successful");
         Bought?.Invoke();
-        Leave(SoundData.ID.kRouletteCash);
+        Leave(SoundData.ID.kSoundStarEffect);
     }
 }

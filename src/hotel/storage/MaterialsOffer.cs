@@ -49,6 +49,6 @@ public sealed class MaterialsOffer : ScreenBox
             return;
         }
         build();
-        Leave(SoundData.ID.kSoundLevelFillup);
+        Leave(SoundData.ID.kSoundTreasure2);
     }
 }

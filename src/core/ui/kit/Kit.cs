@@ -6,6 +6,7 @@ public static class Kit
     public const float ButtonHeight = 80;
 
     private const float RaysTurnSeconds = 24;
+    private const float DoubleClickSeconds = 0.4f;
 
     private static readonly string[] HueNames = [.. Enum.GetNames<Hue>().Select(name => name.ToLowerInvariant())];
 
@@ -82,6 +83,21 @@ public static class Kit
     {
         node.MoveTo(node.Position + new Vector2(0, by), seconds).Eased(Ease.InOutSine).PingPong();
         return node;
+    }
+
+    /// <summary>Makes an object ignore the second half of a double click. For a button that spends and then stays where it is.</summary>
+    public static void Debounce(this Node node)
+    {
+        node.InputLocked = true;
+        node.After(DoubleClickSeconds, () => node.InputLocked = false);
+    }
+
+    /// <summary>Moves a box by the least that brings all of it into the window.</summary>
+    public static void KeepInView(this Sprite box, float margin = 8)
+    {
+        var reach = Vector2.Max(Vector2.Zero, (box.ViewSize - box.Bounds.Size) / 2 - new Vector2(margin));
+        var middle = box.Parent!.ToLocal(Vector2.Zero);
+        box.Position = Vector2.Clamp(box.Position, middle - reach, middle + reach);
     }
 
     internal static string PictureOf(string piece, Hue hue) => $"kit_{piece}_{HueNames[(int)hue]}";
