@@ -28,7 +28,8 @@ public sealed class GameServerTests : IDisposable
         await Post(SaveFile, FirstSave.Replace("Ann", "');DROP TABLE saves;--").Replace("gold=2", "gold=20"));
 
         var reply = LenientJson.Parse(await Load("secretcode"))!;
-        Assert.Equal((0, "');DROP TABLE saves;--", 20, "{}"), (reply.Int("status"), reply.Text("nick"), reply.Int("gold"), reply.Text("game_data")));
+        Assert.Equal((0, "');DROP TABLE saves;--", 20, "{}"),
+            (reply.Int("status"), reply.Text("nick"), reply.Int("gold"), reply.Text("game_data")));
         Assert.Equal("""{"status":-1}""", await Load("' OR ''='"));
         Assert.DoesNotContain("SECRETCODE", await File.ReadAllTextAsync(server.PathOf("server.db")));
     }
@@ -86,7 +87,8 @@ public sealed class GameServerTests : IDisposable
 
     private async Task<ServerReply> Post(string file, string body, string? token = HostedServer.AccessToken, string type = FormType)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Post, server.Url + file) { Content = new StringContent(body, Encoding.UTF8, type) };
+        using var request = new HttpRequestMessage(HttpMethod.Post, server.Url + file);
+        request.Content = new StringContent(body, Encoding.UTF8, type);
         if (token is not null)
             request.Headers.Add(GameServer.AccessTokenHeader, token);
         using var response = await http.SendAsync(request);

@@ -27,7 +27,8 @@ internal static class ServeCommand
         {
             Directory.CreateDirectory(dataFolder);
             var settings = GameSettings.Load(Machine.ShippedResources, dataFolder, Console.Error.WriteLine);
-            await using var web = await WebServer.StartAsync(new GameServer(dataFolder, settings.AccessToken, Console.Error.WriteLine), urls);
+            var server = new GameServer(dataFolder, settings.AccessToken, Console.Error.WriteLine);
+            await using var web = await WebServer.StartAsync(server, urls);
             foreach (var url in web.Urls)
                 Console.WriteLine($"Serving {url}{GameServer.BasePath}");
             await web.WaitForShutdownAsync();

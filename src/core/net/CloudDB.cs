@@ -74,7 +74,8 @@ internal sealed class CloudDB
         Add("upgrade_clean", Number(() => user.upgradeClean, v => user.upgradeClean = v, fallback: 1));
         Add("hotel_stage_progress", MAX_HOTEL, hotel => Numbers(user.GetHotelStageProgress, user.SetHotelStageProgress,
             max: GameConfigManager.stageLimit[Math.Min(hotel, GameConfigManager.stageLimit.Length - 1)])(hotel));
-        Add("prize_table_index", MAX_HOTEL, Numbers(user.GetPrizeTableIndex, user.SetPrizeTableIndex, max: FixedTables.PrizeTableSize - 1));
+        Add("prize_table_index", MAX_HOTEL,
+            Numbers(user.GetPrizeTableIndex, user.SetPrizeTableIndex, max: FixedTables.PrizeTableSize - 1));
         AddEach("hotel_upgrade_slot_progress_", MAX_HOTEL, MAX_UPGRADE_EQUIP, (hotel, slot) => Number(
             () => user.equipment.GetHotelUpgradeSlotProgress(hotel, (UpgradeSlotId)slot),
             v => user.equipment.SetHotelUpgradeSlotProgress(hotel, (UpgradeSlotId)slot, v),
@@ -84,7 +85,8 @@ internal sealed class CloudDB
     private void AddStorage(ItemStore storage)
     {
         Add("storage_cap", Number(() => storage.storageSize, v => storage.storageSize = v, min: 1, fallback: 50));
-        foreach (var (kind, size) in new[] { (BigType.food, MAX_FOOD), (BigType.work, MAX_WORK), (BigType.clean, MAX_CLEAN), (BigType.gem, MAX_GEM) })
+        (BigType, int)[] arrays = [(BigType.food, MAX_FOOD), (BigType.work, MAX_WORK), (BigType.clean, MAX_CLEAN), (BigType.gem, MAX_GEM)];
+        foreach (var (kind, size) in arrays)
         {
             // The record's arrays have room for items that the game does not have.
             var names = ItemStore.NamesOf(kind);
@@ -110,9 +112,11 @@ internal sealed class CloudDB
         Add("have_train", Number(() => user.haveTrain, v => user.haveTrain = v, 1, MAX_TRAIN, fallback: 1));
         Add("get_free_load_train_ticket", Number(() => user.GetFreeLoadTrainTicket, v => user.GetFreeLoadTrainTicket = v));
         Add("train_status", MAX_TRAIN, Numbers(
-            rail => (int)trains.GetTrainStatus(rail), (rail, v) => trains.SetTrainStatus(rail, (TrainStatus)v), max: (int)TrainStatus.ARRIVED));
+            rail => (int)trains.GetTrainStatus(rail), (rail, v) => trains.SetTrainStatus(rail, (TrainStatus)v),
+            max: (int)TrainStatus.ARRIVED));
         Add("train_AR_time", MAX_TRAIN, rail => Time(() => trains.Get_AR_Time(rail), v => trains.Set_AR_Time(rail, v)));
-        Add("train_DP_city", MAX_TRAIN, Numbers(trains.Get_DP_City, trains.Set_DP_City, max: FixedTables.GoalTable.Length - 1, fallback: 3));
+        Add("train_DP_city", MAX_TRAIN,
+            Numbers(trains.Get_DP_City, trains.Set_DP_City, max: FixedTables.GoalTable.Length - 1, fallback: 3));
         Add("train_AR_body_unit", MAX_TRAIN, Numbers(trains.Get_AR_BodyUnit, trains.Set_AR_BodyUnit, 1, MAX_TRAIN_BODY, fallback: 3));
         Add("train_DP_body_unit", MAX_TRAIN, Numbers(trains.Get_DP_BodyUnit, trains.Set_DP_BodyUnit, 1, MAX_TRAIN_BODY, fallback: 3));
         AddEach("train_AR_good_", MAX_TRAIN, MAX_TRAIN_BODY, (rail, car) =>
@@ -144,12 +148,14 @@ internal sealed class CloudDB
         ? good.Number <= BVTGem.kMaxGemSlot
         : good.Number <= BVTFactory.kMaxSlot && good.FactoryNumber <= game.facData.MAX_FACTORY);
 
-    private static Func<int, CloudCell> Numbers(Func<int, int> get, Action<int, int> set, int min = 0, int max = MaxCount, int fallback = 0) =>
+    private static Func<int, CloudCell> Numbers(
+        Func<int, int> get, Action<int, int> set, int min = 0, int max = MaxCount, int fallback = 0) =>
         index => Number(() => get(index), value => set(index, value), min, max, fallback);
 
     private void Add(string key, CloudCell cell) => members.Add((key, [cell], false));
 
-    private void Add(string key, int size, Func<int, CloudCell> cellAt) => members.Add((key, [.. Enumerable.Range(0, size).Select(cellAt)], true));
+    private void Add(string key, int size, Func<int, CloudCell> cellAt) =>
+        members.Add((key, [.. Enumerable.Range(0, size).Select(cellAt)], true));
 
     /// <summary>Adds one array for each hotel or rail, its number ending the key.</summary>
     private void AddEach(string keyStart, int arrays, int size, Func<int, int, CloudCell> cellAt)

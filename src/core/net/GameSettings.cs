@@ -1,6 +1,6 @@
 namespace Quellbrook.Core;
 
-/// <summary>The addresses and switches of an installation: the built-in settings file, overridden key by key by the data folder's.</summary>
+/// <summary>Addresses and switches: the built-in settings file, overridden key by key by the data folder's.</summary>
 public sealed class GameSettings
 {
     public const string FileName = "settings.json";

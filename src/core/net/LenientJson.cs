@@ -33,7 +33,8 @@ public sealed class LenientJson
         }
     }
 
-    public static int? ToInt(string? text) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : null;
+    public static int? ToInt(string? text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : null;
 
     /// <summary>A key whose value is null counts as missing.</summary>
     public bool Has(string key) => Text(key) is not null;

@@ -12,7 +12,7 @@ public static class FixedTables
     public const string RandomString = "부산대구광제주고양인천창원서울강남서초동미사김주이안박금최호정대차한전민국미국유럽아시아수우미양가도미솔";
     public const string RandomString_En = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ";
 
-    /// <summary>The kind of each floor: 1 and 2 guest rooms, 3 VIP rooms, or a special floor such as <see cref="GameManager.GYM_FLOOR"/>.</summary>
+    /// <summary>The kind of each floor: 1 and 2 guest rooms, 3 VIP rooms, 10 gym, 20 bar, 30 dining room, 40 café.</summary>
     public static readonly ImmutableArray<int> roomTypeFloor =
     [
         0, 1, 2, 1, 10, 3, 20, 1, 2, 30,

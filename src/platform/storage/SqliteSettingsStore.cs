@@ -22,7 +22,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     {
         var path = Path.Combine(dataFolder, FileName);
         folderLock = Lock(dataFolder);
-        database = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = 1 }.ToString());
+        var options = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = 1 };
+        database = new SqliteConnection(options.ToString());
         try
         {
             if (TryOpen())

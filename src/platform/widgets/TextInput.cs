@@ -38,7 +38,7 @@ public class TextInput : Node, ITextTarget
         }
     }
 
-    /// <summary>Shown faintly while the field is empty and not in use.</summary>
+    /// <summary>Shown faintly while the field is empty.</summary>
     public string Placeholder
     {
         get;
@@ -136,7 +136,7 @@ public class TextInput : Node, ITextTarget
 
     private void Refresh()
     {
-        var isBlank = text.Length == 0 && !HasFocus;
+        var isBlank = text.Length + composing.Length == 0;
         label.Text = isBlank ? Placeholder : text.Insert(caret, composing);
         label.Alpha = isBlank ? PlaceholderAlpha : 1;
         if (HasFocus)

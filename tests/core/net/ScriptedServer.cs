@@ -26,7 +26,8 @@ public sealed class ScriptedServer : HttpMessageHandler
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         var body = request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancellationToken);
-        Requests.Add((request.RequestUri!.AbsoluteUri, [.. request.Headers.Select(header => $"{header.Key}: {header.Value.Single()}")], body));
+        var headers = request.Headers.Select(header => $"{header.Key}: {header.Value.Single()}");
+        Requests.Add((request.RequestUri!.AbsoluteUri, [.. headers], body));
         if (Reply == "hanging")
             await Task.Delay(Timeout.Infinite, cancellationToken).ConfigureAwait(false);
         return Reply switch

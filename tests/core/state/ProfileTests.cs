@@ -120,7 +120,8 @@ public sealed class ProfileTests : TableFolder
 
         Machine.Boot();
         store = User.storage;
-        Assert.Equal((53, 39, 9, 5), (store.total_storage_unit, store.gem_storage[19], store.clean_storage[49], store.GetStorageId("work_1")));
+        Assert.Equal((53, 39, 9, 5),
+            (store.total_storage_unit, store.gem_storage[19], store.clean_storage[49], store.GetStorageId("work_1")));
         Assert.Equal(3, Machine.Store.Values.Count);
     }
 

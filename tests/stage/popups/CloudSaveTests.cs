@@ -27,7 +27,8 @@ public sealed class CloudSaveTests
         second.Tap("MessageBoxBlue/OK").WaitFor("TouchToStartLabel").TapAt(Space.Widgets, default).Settle();
 
         Assert.True(played.Count > 400);
-        Assert.All(played, saved => Assert.Equal((saved.Key, saved.Value), (saved.Key, second.Machine.Store.Values.GetValueOrDefault(saved.Key))));
+        Assert.All(played, saved =>
+            Assert.Equal((saved.Key, saved.Value), (saved.Key, second.Machine.Store.Values.GetValueOrDefault(saved.Key))));
         Assert.Equal((1, first.User.storage.total_storage_unit), (second.User.current_hotel_index, second.User.storage.total_storage_unit));
         Assert.DoesNotContain(first.Machine.Log.Lines.Concat(second.Machine.Log.Lines),
             line => line.Contains(code, StringComparison.OrdinalIgnoreCase) || line.Contains(HostedServer.AccessToken));
@@ -66,7 +67,8 @@ public sealed class CloudSaveTests
         Assert.Equal(ScriptedServer.Url + "voskeDBDataSave.php", url);
         Assert.Equal(["X-Bvt-Uid", "X-bvt-access-token", "X-bvt-version", "X-bvt-platform"], headers.Select(header => header.Split(':')[0]));
         Assert.Equal("serial_id nick cash gold level exp game_data", string.Join(' ', form.AllKeys));
-        Assert.Equal((54, "hotel_progress", "storage_cap", "continue_game"), (record.Count, record.GetAt(0).Key, record.GetAt(17).Key, record.GetAt(53).Key));
+        Assert.Equal((54, "hotel_progress", "storage_cap", "continue_game"),
+            (record.Count, record.GetAt(0).Key, record.GetAt(17).Key, record.GetAt(53).Key));
         Assert.Equal([25, 10, 55, 20, 31], new[] { "food", "work", "clean", "gem", "factory_plate" }.Select(key => record[key]!.AsArray().Count));
     }
 

@@ -42,7 +42,8 @@ public sealed class OptionTests
     public void A_coupon_pays_once(string coupon, int gold, int diamonds)
     {
         using var game = TestGame.AtMenu(machine: new Machine { Language = "ko" });
-        File.WriteAllText(Path.Combine(game.Machine.DataFolder, "coupons.json"), """{"WELCOME": {"cash": 10, "gold": 0}, "GOLDEN": {"gold": 500}}""");
+        File.WriteAllText(Path.Combine(game.Machine.DataFolder, "coupons.json"),
+            """{"WELCOME": {"cash": 10, "gold": 0}, "GOLDEN": {"gold": 500}}""");
 
         Redeem(game.Tap("Option"), coupon).Tap("PrizePopup/OK").Settle();
         Assert.False(game.Main.Popups.IsAnyOpen);

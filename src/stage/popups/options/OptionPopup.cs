@@ -55,7 +55,8 @@ public sealed class OptionPopup : GameBasePopup
 
     public void ButtonCommunity() => App.OpenUrl(Game.settings.CommunityUrl);
 
-    public void ButtonCloudSave() => Ask(StringData.ID.kStringAskSave, () => DBManager.Instance.Save(DeviceCode, Awaiting<CloudOutcome>(Tell)));
+    public void ButtonCloudSave() =>
+        Ask(StringData.ID.kStringAskSave, () => DBManager.Instance.Save(DeviceCode, Awaiting<CloudOutcome>(Tell)));
 
     public void ButtonCloudLoad() => Ask(StringData.ID.kStringAskLoad, () => DBCloudLoad(DeviceCode));
 
