@@ -9,6 +9,8 @@ public sealed record LaunchOptions(string? DataFolder, string? Resources, bool I
 /// <summary>Runs the game in a native window, on the real clock, disk, speaker and network.</summary>
 public static class DesktopHost
 {
+    public const string FirstFrameLine = "The first frame is shown.";
+
     /// <summary>Returns once the player has closed the window.</summary>
     /// <exception cref="StartupException">The game could not start.</exception>
     public static void Play(LaunchOptions options)
@@ -49,6 +51,7 @@ public static class DesktopHost
 
         var loop = new GameLoop(window, app);
         var open = loop.RunFrame();
+        Log.Info(FirstFrameLine);
         if (app.Pictures.Require("window_icon") is { } icon)
             window.SetIcon(icon);
         while (open && !Volatile.Read(ref signalled))

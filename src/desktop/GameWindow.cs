@@ -35,13 +35,18 @@ public sealed unsafe class GameWindow : IDisposable
         Handle = window;
         target = renderer;
         SDL_SetWindowMinimumSize(window, MinWidth, MinHeight);
-        SDL_SetRenderVSync(renderer, 1);
+        WaitsForMonitor = true;
         if (!hidden)
             SDL_ShowWindow(window);
         Renderer = new Renderer(renderer, library, font);
     }
 
     public Renderer Renderer { get; }
+
+    public bool WaitsForMonitor
+    {
+        init => SDL_SetRenderVSync(target, value ? 1 : 0);
+    }
 
     /// <summary>The cameras for the window's size at this moment.</summary>
     public Viewport Viewport

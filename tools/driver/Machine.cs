@@ -17,6 +17,9 @@ public sealed class Machine : IDevice, IDisposable
 
     public MemoryStore Store { get; } = new();
 
+    /// <summary>A real profile, used in place of <see cref="Store"/>.</summary>
+    public ISettingsStore? Profile { get; init; }
+
     public RecordingLog Log { get; } = new();
 
     public RecordingAudio Audio { get; } = new();
@@ -53,7 +56,7 @@ public sealed class Machine : IDevice, IDisposable
     {
         Clock = Clock,
         Seed = Seed,
-        SettingsStore = Store,
+        SettingsStore = Profile ?? Store,
         Resources = Resources,
         Audio = Audio,
         Device = this,

@@ -49,6 +49,9 @@ public sealed class TestGame : IDisposable
 
     public SpriteManager? MainOrNull => (found?.Scene == App.Scene ? found : found = (app.Scene, app.Scene.FindComponent<SpriteManager>())).Value.Main;
 
+    /// <summary>Called before every frame.</summary>
+    public Action? Stepping { get; set; }
+
     /// <summary>Called after every frame.</summary>
     public Action? Stepped { get; set; }
 
@@ -96,6 +99,7 @@ public sealed class TestGame : IDisposable
         {
             Machine.Clock.Advance(FrameTime);
             app.Web.WaitForTransfers(RealTimePerFrameOfTransfer);
+            Stepping?.Invoke();
             app.Step();
             Stepped?.Invoke();
         }

@@ -1,0 +1,93 @@
+namespace Quellbrook.Tools.Monkeys;
+
+/// <summary>
+/// One monkey on one profile, new or late. A fault is an exception, a logged error, a balance or count below zero, a stage that cannot
+/// end, or a screen with no way out.
+/// </summary>
+public sealed class MonkeyRound(int seed, int inputs)
+{
+    private const int InputsBetweenWaysOut = 400;
+    private const int MostTriesToLeave = 600;
+
+    private readonly Dice dice = new(seed);
+
+    /// <summary>Every popup that was open at some time.</summary>
+    public HashSet<PopupIndex> Visited { get; } = [];
+
+    /// <summary>What went wrong and the inputs that led there, or null.</summary>
+    public string? Run()
+    {
+        Monkey? monkey = null;
+        try
+        {
+            using var game = Start(new Machine { Seed = seed, Language = dice.Pick(["en", "ko"]) });
+            monkey = new Monkey(game, dice);
+            for (var input = 1; input <= inputs; input++)
+            {
+                monkey.Act();
+                if (input % InputsBetweenWaysOut == 0)
+                    FindWayOut(game, monkey);
+                Check(game);
+            }
+            return null;
+        }
+        catch (Exception error)
+        {
+            return $"round {seed}: {(error is DriverException ? error.Message : error)}\n  after: {string.Join("; ", monkey?.Diary ?? [])}";
+        }
+    }
+
+    private TestGame Start(Machine machine) => dice.Range(0, 3) == 0 ? TestGame.Newcomer(machine) : TestGame.AtMenu(MakeLate, machine);
+
+    private void MakeLate(UserManager user)
+    {
+        user.hotel_progress = dice.Range(0, GameManager.MAX_HOTEL_RESORT_PLAYABLE_INDEX);
+        for (var hotel = 0; hotel <= user.hotel_progress; hotel++)
+        {
+            var stages = Playtest.ShippedStages(hotel).Count();
+            user.SetHotelStageProgress(hotel, dice.Pick([dice.Range(0, 20), dice.Range(0, stages), stages]));
+        }
+        (user.level, user.clearFloor) = (dice.Pick([4, 5, 14, 25, 60, 101]), dice.Pick([2, 9, 45, 98]));
+        (user.gold, user.cash, user.newHeart) = (dice.Pick([0, 3000, 5_000_000]), dice.Pick([0, 12, 20_000]), dice.Range(0, 6));
+        user.storage.storageSize = dice.Pick([50, 5000]);
+
+        var stock = dice.Pick([0, 2, 30]);
+        foreach (var item in Profiles.EveryGood(GameManager.Instance))
+            user.storage.AddStorage(item, dice.Range(0, stock));
+    }
+
+    private void Check(TestGame game)
+    {
+        if (game.Machine.Log.TakeErrors().FirstOrDefault(error => !StageReport.IsExpected(error)) is { } error)
+            throw new DriverException($"logged {error}");
+        game.Machine.Log.Lines.Clear();
+
+        foreach (var (key, value) in game.Machine.Store.Values)
+        {
+            if (value is int and < 0 && !MayBeNegative(key, (int)value))
+                throw new DriverException($"{key} is {value}");
+        }
+        if (game.MainOrNull?.Popups is { } popups)
+            Visited.UnionWith(Enum.GetValues<PopupIndex>()[..^1].Where(popups.IsOpen));
+    }
+
+    // These hold -1 for "none"; nothing else is ever below zero.
+    private static bool MayBeNegative(string key, int value) =>
+        value == -1 && (key.Contains("f_slot") || key.Contains("f_w_slot") || key.Contains("f_plate") || key.Contains("daily_free_cash"));
+
+    /// <summary>Gets back to a quiet menu. A stage has to end by itself, with nobody serving.</summary>
+    private void FindWayOut(TestGame game, Monkey monkey)
+    {
+        for (var tries = 0; tries < MostTriesToLeave; tries++)
+        {
+            var (idler, scene) = (new Bot(game) { IsIdle = true }, game.MainOrNull);
+            if (scene is { MenuMode: false, IsStepOn: true })
+                idler.PlayUntil(() => idler.SeesResult || game.MainOrNull != scene);
+            else if (scene is { MenuMode: true } && game.App.Input.HitTest(game.App.Viewport.Pixels / 2) is null)
+                return;
+
+            (dice.Range(0, 3) == 0 ? game.Escape() : game.TapPixel(monkey.Target())).Wait(0.4f);
+        }
+        throw new DriverException($"no way out of {game.App.Input.HitTest(Vector2.One)}");
+    }
+}
