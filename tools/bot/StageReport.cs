@@ -51,8 +51,11 @@ public sealed record StageReport
         Misses = game.Main.Run.missGuest,
         Seconds = game.Stage.currentTime,
         TimeLimit = game.Main.Run.missionSecond,
-        Errors = [.. game.Machine.Log.TakeErrors().Where(error => !error.StartsWith("MISSIOn FAIL", StringComparison.Ordinal)).Distinct()],
+        Errors = [.. game.Machine.Log.TakeErrors().Where(error => !IsExpected(error)).Distinct()],
     };
+
+    /// <summary>Whether this is one of the error lines that every failed stage logs.</summary>
+    public static bool IsExpected(string error) => error.StartsWith("MISSIOn FAIL", StringComparison.Ordinal);
 
     public override string ToString() =>
         string.Create(CultureInfo.InvariantCulture, $"hotel {Hotel} stage {Stage,3}  {(Cleared ? "cleared" : "FAILED ")}  {Level.ToString()[1..],-8}  ")

@@ -7,6 +7,7 @@ namespace Quellbrook.Tools.Monkeys;
 public sealed class MonkeyRound(int seed, int inputs)
 {
     private const int InputsBetweenWaysOut = 400;
+    private const int Materials = 6;
     private const int MostTriesToLeave = 600;
 
     private readonly Dice dice = new(seed);
@@ -52,7 +53,8 @@ public sealed class MonkeyRound(int seed, int inputs)
         user.storage.storageSize = dice.Pick([50, 5000]);
 
         var stock = dice.Pick([0, 2, 30]);
-        foreach (var item in Profiles.EveryGood(GameManager.Instance))
+        var products = Services.Game.facData.facData.SelectMany(factory => factory.slot).Select(product => product.type);
+        foreach (var item in products.Concat(ItemStore.NamesOf(BigType.gem).Take(BVTGem.kMaxGemSlot)).Concat(ItemStore.NamesOf(BigType.work).Take(Materials)))
             user.storage.AddStorage(item, dice.Range(0, stock));
     }
 
