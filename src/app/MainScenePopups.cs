@@ -7,11 +7,11 @@ public static class MainScenePopups
 {
     public static PopupCatalog Catalog { get; } = new()
     {
-        { kPopupMissionNoti, "MissionNoti", (root, scene) => new PlainStagePopup(root, scene, kPopupMissionNoti) },
-        { kPopupPause, "Pause", (root, scene) => new PlainStagePopup(root, scene, kPopupPause) },
-        { kPopupContinue, "Continue", (root, scene) => new PlainStagePopup(root, scene, kPopupContinue) },
-        { kPopupMissionFailed, "MissionFailed", (root, scene) => new PlainStagePopup(root, scene, kPopupMissionFailed) },
-        { kPopupMissionSuccess, "MissionSuccess", (root, scene) => new PlainStagePopup(root, scene, kPopupMissionSuccess) },
+        { kPopupMissionNoti, "MissionNoti", (root, scene) => new PopUpMissionNotiScript(root, scene) },
+        { kPopupPause, "Pause", (root, scene) => new PopUpPauseScript(root, scene) },
+        { kPopupContinue, "Continue", (root, scene) => new PopUpContinueScript(root, scene) },
+        { kPopupMissionFailed, "MissionFailed", (root, scene) => new PopUpMissionFailedScript(root, scene) },
+        { kPopupMissionSuccess, "MissionSuccess", (root, scene) => new PopUpMissionSuccessScript(root, scene) },
         { kPopupShortOfLife, "ShortOfLife", (root, scene) => new PopUpShortOfLifeScript(root, scene) },
         { kPopupNickName, "NickNamePopup", (root, scene) => new NickNamePopup(root, scene) },
         { kPopupOption, "OptionPopup", (root, scene) => new OptionPopup(root, scene) },

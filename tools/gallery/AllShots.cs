@@ -13,5 +13,6 @@ public static class AllShots
         .. OptionShots.Shots,
         .. BoxShots.Shots,
         .. StageShots.Shots,
+        .. StagePopupShots.Shots,
     ];
 }

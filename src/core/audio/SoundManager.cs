@@ -65,6 +65,17 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     public void StopMusic() => music_?.Stop();
 
+    /// <summary>Flips the music option, and starts or stops the music to match.</summary>
+    public void ToggleMusic()
+    {
+        var user = UserManager.Instance;
+        user.optionMusic = !user.optionMusic;
+        if (user.optionMusic)
+            PlayMusic();
+        else
+            StopMusic();
+    }
+
     /// <summary>Sets the volume of the fixed effects.</summary>
     public void AllAudioVolumn(float volume)
     {

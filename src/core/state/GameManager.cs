@@ -144,4 +144,12 @@ public sealed class GameManager : Singleton<GameManager>
         game_stage = stage;
         stageData.LoadNeoStage(UserManager.Instance.current_hotel_index, stage);
     }
+
+    // A clear waits in memory for the menu to apply it. When the window closes before that, it is applied here.
+    protected override void OnApplicationQuit()
+    {
+        var user = UserManager.Instance;
+        if (user.stageClear && !isEditStagePlay)
+            user.stage_progress++;
+    }
 }

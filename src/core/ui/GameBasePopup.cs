@@ -57,14 +57,18 @@ public abstract class GameBasePopup : Component
     public virtual bool IsTouchable() => !host.IsAsking;
 
     /// <summary>The close request. It is refused while the popup is not touchable.</summary>
-    public void ButtonClose()
+    public void ButtonClose() => TryClose();
+
+    /// <summary>The close request, for a handler that must act only if it is the one that closed the popup.</summary>
+    protected bool TryClose()
     {
         if (!Node.Active || IsClosing || !IsTouchable())
-            return;
+            return false;
         Sound.PlaySound(SoundData.ID.kSoundCancel);
         Node.InputLocked = true;
         panel_.StopTweens();
         panel_.ScaleTo(0, ShrinkSeconds).Eased(Ease.InBack).Then(OnClose);
+        return true;
     }
 
     /// <summary>Fills the popup, at every opening.</summary>

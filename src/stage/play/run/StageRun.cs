@@ -5,8 +5,9 @@ namespace Quellbrook.Stage;
 /// <summary>A stage from its notice to its result: the mission clock, pausing, the end, and the continue.</summary>
 public sealed class StageRun(StagePlay stage, SpriteManager scene)
 {
+    public const int ContinueSeconds = 62;
+
     private const int ShortestMission = 90;
-    private const int ContinueSeconds = 62;
     private const float ContinueShowSeconds = 0.5f;
 
     /// <summary>How long the missed guest is shown before a no-miss stage ends.</summary>

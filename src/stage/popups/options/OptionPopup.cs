@@ -38,11 +38,7 @@ public sealed class OptionPopup : GameBasePopup
     public void ButtonMusic()
     {
         Sound.PlaySound(SoundData.ID.kSoundButton);
-        User.optionMusic = !User.optionMusic;
-        if (User.optionMusic)
-            Sound.PlayMusic();
-        else
-            Sound.StopMusic();
+        Sound.ToggleMusic();
         ReloadToggleButtons();
     }
 

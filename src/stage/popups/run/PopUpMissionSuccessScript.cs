@@ -1,0 +1,74 @@
+namespace Quellbrook.Stage;
+
+/// <summary>The won stage: counts up the bonus gold, leaves the clear for the menu, and offers the gold once more for a video.</summary>
+public sealed class PopUpMissionSuccessScript : GameBasePopup
+{
+    private readonly SpriteManager scene;
+    private readonly MissionSuccessLayout layout;
+    private readonly BonusCounter counter;
+    private bool done;
+
+    public PopUpMissionSuccessScript(Fitted root, SpriteManager scene) : base(root, scene.Popups)
+    {
+        this.scene = scene;
+        layout = new MissionSuccessLayout(panel_);
+        counter = new BonusCounter(layout.Gold);
+        layout.Next.Clicked = () => ButtonClosePopup(next: true);
+        layout.Menu.Clicked = () => ButtonClosePopup(next: false);
+    }
+
+    public void ButtonClosePopup(bool next)
+    {
+        if (!TryClose())
+            return;
+        Game.AutoPlayOn = next;
+        StageExit.Leave(scene);
+    }
+
+    protected override void Init()
+    {
+        var bonus = StageBonus.Of(Game);
+        layout.Show(bonus);
+        (done, layout.GetGold.Active) = (false, false);
+        SetButton(false);
+        counter.CompleteMove(bonus.Gold);
+        if (MilestoneReport(User.current_hotel_index, User.stage_progress) is { } report)
+            ServerManager.Instance.SaveAnalRequest(report);
+    }
+
+    protected override void Update()
+    {
+        if (counter.IsCounting)
+            counter.Step();
+        else if (!done)
+            MarkCleared();
+    }
+
+    // A won stage is left only by its buttons.
+    protected override void OnBack() { }
+
+    protected override void OnApplicationQuit()
+    {
+        if (!Node.Active || done)
+            return;
+        counter.Finish();
+        MarkCleared();
+    }
+
+    private static string? MilestoneReport(int hotel, int progress) => (hotel, progress) switch
+    {
+        (0, 2 or 5 or 10 or 30 or 60 or 120 or 200 or 300) => $"{progress}_stage",
+        (1, 20 or 200) => $"h2_{progress}_stage",
+        (1, 50 or 100) => "h2_50_stage",
+        (1, 298) => "h2_300_stage",
+        _ => null,
+    };
+
+    private void MarkCleared()
+    {
+        (done, User.stageClear) = (true, true);
+        SetButton(true);
+    }
+
+    private void SetButton(bool enabled) => layout.Next.Interactable = layout.Menu.Interactable = enabled;
+}

@@ -1,0 +1,91 @@
+using static Quellbrook.Tools.StageEndings;
+
+namespace Quellbrook.Tests;
+
+/// <summary>The failure and success popups.</summary>
+public class StageResultTests
+{
+    private const int Progress = Profiles.FirstStageAfterTeaching;
+    private const int GoldBefore = 1000;
+    private const int Bonus = 48;
+
+    [Theory]
+    [InlineData(NewMissionType.SCORE, "Short of Gold", "fail_icon_3")]
+    [InlineData(NewMissionType.THUMBS_UP, "Short of Likes", "fail_icon_2")]
+    [InlineData(NewMissionType.COLOR_MATCH, "Short of matching color keys", "fail_icon_1")]
+    public void A_missed_goal_is_named_costs_a_heart_and_still_pays_the_bonus(NewMissionType kind, string reason, string icon)
+    {
+        using var game = TestGame.Playing(LoneGuest with { MissionType = kind }).EndStage(won: false).Settle();
+
+        Assert.Equal((reason, icon), (game.TextOf("MissionFailText"), ((Sprite)game.Find("MissionFailed/MissionIcon")).Picture));
+        Assert.Equal("x 48", game.TextOf("GetGoldText"));
+        Assert.Equal((4, 1, GoldBefore + Bonus), (game.User.newHeart, game.User.stage_fail, game.User.gold));
+    }
+
+    [Fact]
+    public void Escape_leaves_the_failure_for_the_menu_and_silences_an_unfinished_count()
+    {
+        using var game = TestGame.Playing(LoneGuest).EndStage(won: false);
+        var counting = SoundData.data[(int)SoundData.ID.kSoundScoreCount].filename;
+        Assert.Contains(counting, game.Machine.Audio.Looping);
+
+        game.Escape().Settle();
+
+        Assert.True(game.Main.MenuMode);
+        Assert.Equal((Progress, GoldBefore), (game.User.stage_progress, game.User.gold));
+        Assert.DoesNotContain(counting, game.Machine.Audio.Looping);
+    }
+
+    [Theory]
+    [InlineData(false, "MissionFailed/Retry", true, false)]
+    [InlineData(false, "MissionFailed/Upgrade", false, true)]
+    [InlineData(false, "MissionFailed/Menu", false, false)]
+    [InlineData(true, "MissionSuccess/Next", true, false)]
+    [InlineData(true, "MissionSuccess/Menu", false, false)]
+    public void Each_way_out_leaves_its_wish_for_the_menu(bool won, string button, bool play, bool upgrade)
+    {
+        using var game = TestGame.Playing(LoneGuest).EndStage(won).Settle();
+
+        game.DoubleTap(button);
+
+        Assert.Equal((play, upgrade), (game.Game.AutoPlayOn, game.Game.AutoUpgradeOn));
+        game.WaitUntil(() => game.App.Scene.Name == Constants.SCENE_LOADING, seconds: 0.35f);
+    }
+
+    [Fact]
+    public void A_success_cannot_be_left_before_its_bonus_is_paid()
+    {
+        using var game = TestGame.Playing(LoneGuest).EndStage(won: true).Wait(0.6f);
+        Assert.Equal("Check-ins | 10 | 30", game.TextOf("MissionSuccess/CheckIns"));
+        Assert.Equal("Likes | 5 | 10", game.TextOf("MissionSuccess/Likes"));
+        Assert.Equal("Color Keys | 2 | 8", game.TextOf("MissionSuccess/ColorKeys"));
+
+        game.TapAt(Space.Widgets, game.Find("MissionSuccess/Menu").GlobalPosition);
+        Assert.Equal(GoldBefore, game.User.gold);
+        Assert.True(game.Settle().Escape().Settle().Shows("MissionSuccess"));
+
+        game.Tap("MissionSuccess/Menu").Settle();
+        Assert.Equal((Progress + 1, GoldBefore + Bonus, 5), (game.User.stage_progress, game.User.gold, game.User.newHeart));
+    }
+
+    [Theory]
+    [InlineData("counting")]
+    [InlineData("counted")]
+    [InlineData("leaving")]
+    [InlineData("on the menu")]
+    public void Closing_the_window_keeps_the_clear_and_its_gold_once(string moment)
+    {
+        using var game = TestGame.Playing(LoneGuest).EndStage(won: true);
+        _ = moment switch
+        {
+            "counting" => game.Step(5),
+            "counted" => game.Settle(),
+            "leaving" => game.Settle().Tap("MissionSuccess/Menu").WaitUntil(() => game.App.Scene.Name == Constants.SCENE_LOADING),
+            _ => game.Settle().Tap("MissionSuccess/Menu").Settle(),
+        };
+
+        game.Restart();
+
+        Assert.Equal((Progress + 1, GoldBefore + Bonus), (game.User.stage_progress, game.User.gold));
+    }
+}

@@ -1,0 +1,30 @@
+using static Quellbrook.Tools.StageEndings;
+
+namespace Quellbrook.Tools.Gallery;
+
+internal static class StagePopupShots
+{
+    public static IEnumerable<Shot> Shots =>
+    [
+        Notice("MissionNoti-gold", 0, LoneGuest),
+        Notice("MissionNoti-likes", 0, LoneGuest with { MissionType = NewMissionType.THUMBS_UP, NoDrop = true }),
+        Notice("MissionNoti-keys", 1, LoneGuest with { MissionType = NewMissionType.COLOR_MATCH, NoDrop = true, NoMiss = true }),
+        Playing("Pause", LoneGuest, game => game.Escape().Tap("Pause/Music")),
+        new("Pause-designer", machine =>
+        {
+            machine.IsDesigner = true;
+            return TestGame.Playing(LoneGuest, machine: machine).Escape().Settle();
+        }),
+        Playing("Continue", LoneGuest with { NoMiss = true }, game => game.WaitForContinueOffer(), user => user.cash = 35),
+        Playing("Continue-short", LoneGuest with { NoMiss = true }, game => game.WaitForContinueOffer(), user => user.cash = 4),
+        Playing("MissionFailed-keys", LoneGuest with { MissionType = NewMissionType.COLOR_MATCH }, game => game.EndStage(won: false)),
+        Playing("MissionFailed-miss", LoneGuest with { NoMiss = true }, game => game.WaitForContinueOffer().Escape().WaitForFailure()),
+        Playing("MissionSuccess", LoneGuest, game => game.EndStage(won: true).Wait(2)),
+    ];
+
+    private static Shot Notice(string name, int hotel, StageFile file) =>
+        new(name, machine => TestGame.AtStage(hotel, Profiles.FirstStageAfterTeaching, file, machine: machine).Settle());
+
+    private static Shot Playing(string name, StageFile file, Func<TestGame, TestGame> act, Action<UserManager>? profile = null) =>
+        new(name, machine => act(TestGame.Playing(file, arrange: profile, machine: machine)).Settle());
+}
