@@ -46,12 +46,12 @@ public class ScreenBox
     public void Hide() => Node.Active = false;
 
     /// <summary>Closes the box to a sound that tells how its business ended.</summary>
-    protected void Leave(SoundData.ID sound)
+    protected void Leave(SoundData.ID sound, Action? gone = null)
     {
         Sound.PlaySound(sound);
         Node.InputLocked = true;
         Body.ScaleTo(0, ShrinkSeconds).Eased(Ease.OutExpo);
-        dimmer.FadeTo(0, PopSeconds).Then(Hide);
+        dimmer.FadeTo(0, PopSeconds).Then(Hide + gone);
         Closed?.Invoke();
     }
 }

@@ -1,0 +1,30 @@
+namespace Quellbrook.Hotel;
+
+/// <summary>Pieces of layout that the warehouse, the street and the workshop share.</summary>
+internal static class Places
+{
+    /// <summary>
+    /// A picture large enough for any window from 4:3 to 21:9, at its own size so that things stand on its floor, over a colour that
+    /// fills whatever it leaves clear.
+    /// </summary>
+    public static Solid Scenery(this Node panel, string picture, Color behind)
+    {
+        var cover = panel.Cover("Cover", behind);
+        panel.Sprite("Scenery", picture);
+        return cover;
+    }
+
+    /// <summary>The red cross, named "Leave", in the window's top right corner.</summary>
+    public static Button LeaveButton(this Node panel) => panel.Anchor(Edge.TopRight).IconButton("Leave", Hue.Red, "icon_close", 72).At(-54, -50);
+
+    /// <summary>A star with a level on it, whose label is handed back.</summary>
+    public static Label LevelStar(this Node parent, float size, Vector2 position) =>
+        parent.Sprite("LevelStar", "menu_level_star").Fit(size).At(position).Label("LevelText", "", Fonts.Light(size * 0.36f)).Within(size * 0.6f);
+
+    /// <summary>Shows a box at an offset from the thing it tells about, or as near to that as the window allows.</summary>
+    public static void ShowNear(this Sprite box, Node thing, Vector2 offset)
+    {
+        box.At(box.Parent!.ToLocal(thing.GlobalPosition) + offset).Active = true;
+        box.KeepInView();
+    }
+}
