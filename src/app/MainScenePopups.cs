@@ -1,3 +1,4 @@
+using Quellbrook.Hotel;
 using static Quellbrook.Stage.SpriteManager.PopupIndex;
 
 namespace Quellbrook.App;
@@ -16,5 +17,8 @@ public static class MainScenePopups
         { kPopupNickName, "NickNamePopup", (root, scene) => new NickNamePopup(root, scene) },
         { kPopupOption, "OptionPopup", (root, scene) => new OptionPopup(root, scene) },
         { kPopupPrize, "PrizePopup", (root, scene) => new PopUpPrizeScript(root, scene) },
+        { kPopupFactory, "FactoryPopup", (root, scene) => new FactoryPopup(root, scene) },
+        { kPopupStorage, "StoragePopup", (root, scene) => new StoragePopup(root, scene) },
+        { kPopupFactoryList, "FactoryListPopup", (root, scene) => new FactoryListPopup(root, scene) },
     };
 }

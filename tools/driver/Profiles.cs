@@ -22,4 +22,12 @@ public static class Profiles
         foreach (var slot in StageLooks.Lines.SelectMany(line => line))
             user.equipment.SetHotelUpgradeSlotProgress(hotel, slot, upgrades[slot].FirstStepOfLook(looks[slot]) ?? 0);
     }
+
+    /// <summary>Hands the player the first so many factories, as if newly bought.</summary>
+    public static void OwnFactories(UserManager user, int count)
+    {
+        for (var factory = 0; factory < count; factory++)
+            user.factories.CreateFactory(factory);
+        user.factories.have_factory_index = count;
+    }
 }

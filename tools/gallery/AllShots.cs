@@ -14,5 +14,7 @@ public static class AllShots
         .. BoxShots.Shots,
         .. StageShots.Shots,
         .. StagePopupShots.Shots,
+        .. FactoryShots.Shots,
+        .. StorageShots.Shots,
     ];
 }

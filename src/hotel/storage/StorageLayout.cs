@@ -7,9 +7,13 @@ internal sealed class StorageLayout
 {
     private const int WaresPerShelf = 6;
     private const int ShelvesInView = 3;
-    private const float WarePitch = 132;
-    private const float ShelfPitch = 134;
     private const float TabPitch = 160;
+    private const float TagOverhang = 12;
+    private const float WarePitch = 132;
+    private const float ShelfPitch = 118;
+
+    // A little more than three shelves, so that the next one shows that there is more.
+    private const float RackHeight = 402;
 
     private static readonly ImmutableArray<(string Picture, string English, string Korean)> TabKinds =
         [("total", "All", "모두"), ("clean", "Good", "제품"), ("food", "Food", "음식"), ("gem", "Jewel", "보석"), ("work", "BM", "건축자재")];
@@ -26,11 +30,11 @@ internal sealed class StorageLayout
         Tabs = [.. TabKinds.Select((kind, index) => Tab(panel, kind.Picture, Lang.Pick(kind.English, kind.Korean), index))];
 
         var rack = panel.Sprite("Rack", "warehouse_rack").At(0, -47);
-        Shelves = rack.Scroll("ScrollView", 828, ShelvesInView * ShelfPitch);
+        Shelves = rack.Scroll("ScrollView", 828, RackHeight);
         grid = Shelves.Content.Group("Grid");
         emptyNote = rack.Group("Empty");
         emptyNote.Sprite("Cobweb", "warehouse_cobweb").At(-414, 202);
-        emptyNote.Label("EmptyText", Lang.Pick("Nothing here yet", "아직 아무것도 없어요"), Fonts.Light(32)).Within(700).At(0, 16);
+        emptyNote.Label("EmptyText", Lang.Pick("Nothing here yet", "아직 아무것도 없어요"), Fonts.Light(32)).Within(700).At(0, 38);
         var explanation = Lang.Pick("Please select the item you want to sell.", "판매하려는 아이템을 누르세요.");
         rack.Label("TitleExplain", explanation, Fonts.Light(22)).Within(820).At(0, -222);
 
@@ -69,13 +73,13 @@ internal sealed class StorageLayout
         grid.DestroyChildren();
         var shelves = Math.Max(ShelvesInView, (wares.Count + WaresPerShelf - 1) / WaresPerShelf);
         for (var shelf = 0; shelf < shelves; shelf++)
-            grid.Sprite("Shelf", "warehouse_shelf").At(0, -shelf * ShelfPitch - 106);
+            grid.Sprite("Shelf", "warehouse_shelf").At(0, -shelf * ShelfPitch - 94);
         foreach (var (index, ware) in wares.Index())
         {
             var (shelf, place) = Math.DivRem(index, WaresPerShelf);
             Entry(ware).At(WarePitch * (place - (WaresPerShelf - 1) / 2f), -(shelf + 0.5f) * ShelfPitch);
         }
-        (Shelves.ContentLength, Shelves.Offset, emptyNote.Active) = (shelves * ShelfPitch, 0, wares.Count == 0);
+        (Shelves.ContentLength, Shelves.Offset, emptyNote.Active) = (shelves * ShelfPitch + TagOverhang, 0, wares.Count == 0);
     }
 
     public void PresentFill(int units, int capacity)
@@ -104,8 +108,8 @@ internal sealed class StorageLayout
     private Button Entry(Ware ware)
     {
         var entry = new Button(grid, ware.Item, new Vector2(WarePitch, ShelfPitch) - new Vector2(8));
-        entry.Face.Sprite("Icon", ware.Picture).Fit(96).At(0, 8);
-        entry.Sprite("Tag", "warehouse_tag").At(0, -50).Label("Have", $"{ware.Count}", Fonts.Ink(22)).Within(50);
+        entry.Face.Sprite("Icon", ware.Picture).Fit(90).At(0, 6);
+        entry.Sprite("Tag", "warehouse_tag").At(0, -47).Label("Have", $"{ware.Count}", Fonts.Ink(22)).Within(50);
         entry.Clicked = () => WareClicked?.Invoke(ware, entry);
         return entry;
     }
