@@ -16,6 +16,7 @@ public static class MainScenePopups
         { kPopupShortOfLife, "ShortOfLife", (root, scene) => new PopUpShortOfLifeScript(root, scene) },
         { kPopupNickName, "NickNamePopup", (root, scene) => new NickNamePopup(root, scene) },
         { kPopupOption, "OptionPopup", (root, scene) => new OptionPopup(root, scene) },
+        { kPopupHotelScrollView, "HotelScrollView", (root, scene) => new HotelScrollView(root, scene) },
         { kPopupPrize, "PrizePopup", (root, scene) => new PopUpPrizeScript(root, scene) },
         { kPopupFactory, "FactoryPopup", (root, scene) => new FactoryPopup(root, scene) },
         { kPopupStorage, "StoragePopup", (root, scene) => new StoragePopup(root, scene) },

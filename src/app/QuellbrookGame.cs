@@ -10,8 +10,15 @@ public static class QuellbrookGame
         app.AddScene(SplashScene.Name, scene => _ = new SplashScene(scene));
         app.AddScene(Constants.SCENE_START, scene => _ = new StartScene(scene));
         app.AddScene(Constants.SCENE_LOADING, scene => _ = new LoadingScene(scene));
-        app.AddScene(Constants.SCENE_GAME, scene => SpriteManager.Build(scene, MainScenePopups.Catalog));
+        app.AddScene(Constants.SCENE_GAME, BuildMainScene);
         app.LoadScene(SplashScene.Name);
         return app;
+    }
+
+    private static void BuildMainScene(Scene scene)
+    {
+        SpriteManager.Build(scene, MainScenePopups.Catalog);
+        if (GameManager.Instance.settings.WeatherUrl.Length > 0 && scene.FindComponent<SpriteManager>() is { } main)
+            new Weather(main.Layers.Menu).Play();
     }
 }

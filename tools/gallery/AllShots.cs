@@ -12,6 +12,7 @@ public static class AllShots
         .. CoachShots.Shots,
         .. OptionShots.Shots,
         .. BoxShots.Shots,
+        .. TowerShots.Shots,
         .. StageShots.Shots,
         .. StagePopupShots.Shots,
         .. FactoryShots.Shots,

@@ -19,6 +19,9 @@ public sealed class TutorialManager : Component
     {
         view = new TutorialLayout(Node, MAX_INFO_CIRCLE);
         view.Circle.Touch!.Clicked = ClickButton;
+
+        // Some steps say "drag", so a drag that starts in the circle is as good as a tap.
+        (view.Circle.Touch.Dragged, view.Circle.Touch.DragEnded) = (static _ => { }, _ => ClickButton());
         Node.Touch = TouchArea.Everywhere(OnTapBesideCircle);
         Node.Back = view.DrawTheEye;
         HideTutorial();

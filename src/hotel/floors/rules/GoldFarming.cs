@@ -1,0 +1,30 @@
+namespace Quellbrook.Hotel;
+
+/// <summary>The takings of a gym, cafe, bar or dining floor: one fixed amount, however long it has waited.</summary>
+public sealed class GoldFarming
+{
+    private static readonly TimeSpan Interval = TimeSpan.FromHours(4);
+
+    private readonly SavedValue savedEnd;
+
+    internal GoldFarming(SavedKeys saved, int floor, int gold)
+    {
+        savedEnd = saved["{0}floor_end", floor];
+        (farmingGold, endTime) = (gold, savedEnd.Time());
+    }
+
+    public int farmingGold { get; }
+
+    public DateTime endTime { get; private set; }
+
+    public bool IsReady(DateTime now) => endTime <= now;
+
+    public bool TryHarvest(DateTime now)
+    {
+        if (!IsReady(now))
+            return false;
+        User.gold += farmingGold;
+        savedEnd.Set(endTime = now + Interval);
+        return true;
+    }
+}
