@@ -38,7 +38,7 @@ public sealed class Bot(TestGame game, float reactionSeconds = Bot.DefaultReacti
         for (var end = game.App.Frame + Application.FramesIn(LongestStageSeconds); !condition(); Step())
         {
             if (SeesResult || game.App.Frame > end)
-                throw new DriverException(SeesResult ? "The stage ended before what was waited for." : "The stage does not end.");
+                throw new DriverException($"Stage {game.Game.game_stage} {(SeesResult ? "ended before what was waited for" : "does not end")}.");
         }
         return this;
     }
