@@ -38,7 +38,10 @@ public sealed class Bot(TestGame game, float reactionSeconds = Bot.DefaultReacti
         for (var end = game.App.Frame + Application.FramesIn(LongestStageSeconds); !condition(); Step())
         {
             if (SeesResult || game.App.Frame > end)
-                throw new DriverException($"Stage {game.Game.game_stage} {(SeesResult ? "ended before what was waited for" : "does not end")}.");
+            {
+                var fault = SeesResult ? "ended before what was waited for" : "does not end";
+                throw new DriverException($"Stage {game.Game.game_stage} of hotel {game.User.current_hotel_index} {fault}.");
+            }
         }
         return this;
     }

@@ -43,11 +43,19 @@ internal static class PlaytestCommand
         }
 
         var (cleared, isSound) = (0, true);
-        foreach (var report in playtest.PlayAll(stages))
+        try
         {
-            Console.WriteLine(report);
-            cleared += report.Cleared ? 1 : 0;
-            isSound &= report.Cleared != playtest.IsIdle && report.Errors.Count == 0;
+            foreach (var report in playtest.PlayAll(stages))
+            {
+                Console.WriteLine(report);
+                cleared += report.Cleared ? 1 : 0;
+                isSound &= report.Cleared != playtest.IsIdle && report.Errors.Count == 0;
+            }
+        }
+        catch (AggregateException error) when (error.InnerException is DriverException stuck)
+        {
+            Console.Error.WriteLine($"{stuck.Message} Play it with ./run to see where it sticks.");
+            return 1;
         }
         Console.WriteLine($"cleared {cleared}/{stages.Count}");
         return isSound ? 0 : 1;

@@ -56,6 +56,8 @@ public sealed class GameUserInterface : Component
     public void Init(BVTStage stage)
     {
         (view.NoMiss.Active, view.NoDrop.Active) = (stage.mission, stage.dropX);
+        if (!stage.mission)
+            view.NoDrop.Position = view.NoMiss.Position;
         (mission_goal, scoreStep) = (stage.Goal, stage.mission_type is NewMissionType.THUMBS_UP or NewMissionType.COLOR_MATCH ? 1 : 2);
         view.MissionIcon.Picture = IconOf(stage.mission_type);
         view.Goal.Text = BVT.ToCommaString(mission_goal);

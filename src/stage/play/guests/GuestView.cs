@@ -39,6 +39,8 @@ public sealed class GuestView : Node
     {
         Figure.SetFlip(guest.Walker.Dir);
         Figure.SetClip(ClipOf(guest), loop: true);
+        if (!guest.IsStaying)
+            Figure.skeletonAnim.SortingOrder = 0; // One who fumes in a line keeps its place among the others.
         if (guest.chair is not null)
             Figure.SetSeated(guest.IsStaying);
         zzzView.Node.Active = guest.state == SLEEPING;

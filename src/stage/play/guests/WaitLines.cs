@@ -20,7 +20,8 @@ public sealed class WaitLines(PathManager map)
     /// <summary>A guest on the stairs above or below a desk is not yet in its line.</summary>
     private const float FloorTolerance = 0.5f;
 
-    // Those further back in a line stand a little deeper, and passers-by behind them all.
+    // Heads are wider than the gap, so each guest in a line stands a little nearer than the one ahead: that hides hair, not faces.
+    // Those who leave a desk pass in front of a line, and those who come to one pass behind.
     private const float GuestDepth = -1;
     private const float DepthPerSlot = 0.00001f;
     private const float DepthPerPlace = 0.001f;
@@ -96,7 +97,7 @@ public sealed class WaitLines(PathManager map)
     public float ResetGuestSortedZ(GuestInfo guest)
     {
         var place = LineOf(guest)?.Guests.IndexOf(guest) ?? -1;
-        var offset = guest.state is CHECK_IN or WALK_TO_ROOM or CHECK_OUT ? -DepthPerPlace : place >= 0 ? place * DepthPerPlace : PasserByDepth;
+        var offset = place >= 0 ? -place * DepthPerPlace : guest.state is WALK_TO_ROOM or CHECK_OUT ? -PasserByDepth : PasserByDepth;
         return GuestDepth + guest.Slot * DepthPerSlot + offset;
     }
 }

@@ -3,7 +3,8 @@ namespace Quellbrook.Stage;
 /// <summary>How a member of staff looks: the figure, what it carries and the timer of its work.</summary>
 public sealed class StaffView : Node
 {
-    private static readonly Vector3 TimerPlace = new(0, 9.1f, -4);
+    // In front even of speech bubbles, one of which hangs just there while a guest is served at a desk.
+    private static readonly Vector3 TimerPlace = new(0, 9.1f, -9);
     private static readonly Vector3 OnTheTray = new(0, 1.2f, -0.0001f);
 
     // By the number of full hands.
