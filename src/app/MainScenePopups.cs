@@ -10,7 +10,7 @@ public static class MainScenePopups
     {
         { kPopupMissionNoti, "MissionNoti", (root, scene) => new PopUpMissionNotiScript(root, scene) },
         { kPopupPause, "Pause", (root, scene) => new PopUpPauseScript(root, scene) },
-        { kPopupContinue, "Continue", (root, scene) => new PopUpContinueScript(root, scene) },
+        { kPopupContinue, "GameContinue", (root, scene) => new PopUpContinueScript(root, scene) },
         { kPopupMissionFailed, "MissionFailed", (root, scene) => new PopUpMissionFailedScript(root, scene) },
         { kPopupMissionSuccess, "MissionSuccess", (root, scene) => new PopUpMissionSuccessScript(root, scene) },
         { kPopupShortOfLife, "ShortOfLife", (root, scene) => new PopUpShortOfLifeScript(root, scene) },

@@ -23,7 +23,7 @@ public static class StageEndings
             return won ? game.WaitFor("MissionSuccess", LongestWait) : game.WaitForFailure();
         }
 
-        public TestGame WaitForContinueOffer() => game.WaitFor("Continue", LongestWait);
+        public TestGame WaitForContinueOffer() => game.WaitFor("GameContinue", LongestWait);
 
         /// <summary>A lost stage is logged at error level; those lines alone are taken from the log.</summary>
         public TestGame WaitForFailure()

@@ -15,8 +15,8 @@ internal static class StagePopupShots
             machine.IsDesigner = true;
             return TestGame.Playing(LoneGuest, machine: machine).Escape().Settle();
         }),
-        Playing("Continue", LoneGuest with { NoMiss = true }, game => game.WaitForContinueOffer(), user => user.cash = 35),
-        Playing("Continue-short", LoneGuest with { NoMiss = true }, game => game.WaitForContinueOffer(), user => user.cash = 4),
+        Playing("GameContinue", LoneGuest with { NoMiss = true }, game => game.WaitForContinueOffer(), user => user.cash = 35),
+        Playing("GameContinue-short", LoneGuest with { NoMiss = true }, game => game.WaitForContinueOffer(), user => user.cash = 4),
         Playing("MissionFailed-keys", LoneGuest with { MissionType = NewMissionType.COLOR_MATCH }, game => game.EndStage(won: false)),
         Playing("MissionFailed-miss", LoneGuest with { NoMiss = true }, game => game.WaitForContinueOffer().Escape().WaitForFailure()),
         Playing("MissionSuccess", LoneGuest, game => game.EndStage(won: true).Wait(2)),

@@ -90,12 +90,12 @@ public class StageInterruptionTests
     public void Each_continue_is_paid_once_and_costs_more_than_the_last()
     {
         using var game = TestGame.Playing(NoMiss, arrange: user => user.cash = 30).WaitForContinueOffer().Settle();
-        Assert.Equal("-10", game.TextOf("Continue/CostText"));
+        Assert.Equal("-10", game.TextOf("GameContinue/CostText"));
 
         game.DoubleTap("ContinueButton").Settle();
         Assert.Equal((20, 182f), (game.User.cash, game.Main.Run.missionSecond));
 
-        Assert.Equal("-20", game.WaitForContinueOffer().Settle().TextOf("Continue/CostText"));
+        Assert.Equal("-20", game.WaitForContinueOffer().Settle().TextOf("GameContinue/CostText"));
         game.Tap("ContinueButton").Settle();
         Assert.Equal((0, 2, 5), (game.User.cash, game.User.continue_game, game.User.newHeart));
         Assert.True(game.Main.IsStepOn);
@@ -109,7 +109,7 @@ public class StageInterruptionTests
         game.Tap("ContinueButton").Settle();
         Assert.Equal((9, false), (game.User.cash, game.Main.IsStepOn));
 
-        game.DoubleTap("Continue/Close").WaitForFailure().Settle();
+        game.DoubleTap("GameContinue/Close").WaitForFailure().Settle();
         Assert.Equal("Miss Guest's order", game.TextOf("MissionFailText"));
         Assert.Equal(4, game.User.newHeart);
     }
