@@ -5,13 +5,13 @@ namespace Quellbrook.Tests;
 public class BotTests
 {
     [Theory]
-    [InlineData(0, 12)]
-    [InlineData(1, 4)]
-    public void The_bot_clears_the_teaching_stages_which_do_not_clear_themselves(int hotel, int lastStage)
+    [InlineData(0, 13)]
+    [InlineData(1, 5)]
+    public void The_bot_clears_the_teaching_stages_which_do_not_clear_themselves(int hotel, int count)
     {
-        var stages = Playtest.ShippedStages(hotel).Take(lastStage + 1).ToList();
+        var stages = Playtest.ShippedStages(hotel).Take(count).ToList();
 
-        Assert.Equal(lastStage + 1, new Playtest().PlayAll(stages).Count(report => report is { Cleared: true, Misses: 0, Errors: [] }));
+        Assert.Equal(count, new Playtest().PlayAll(stages).Count(report => report is { Cleared: true, Misses: 0, Errors: [] }));
         Assert.DoesNotContain(new Playtest(IsIdle: true).PlayAll(stages), report => report.Cleared);
     }
 

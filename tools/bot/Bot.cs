@@ -19,7 +19,9 @@ public sealed class Bot(TestGame game, float reactionSeconds = Bot.DefaultReacti
     private (SpriteManager Scene, Glance Seen, FrontDeskPlanner Desk, ServicePlanner Service)? eyes;
     private long nextLook;
 
-    /// <summary>Stands for a player who never taps the hotel. Notices and coach marks are still answered, so that the stage runs.</summary>
+    /// <summary>
+    /// Stands for a player who never taps the hotel. Notices and coach marks are still answered, so that the stage runs.
+    /// </summary>
     public bool IsIdle { get; init; }
 
     /// <summary>The success or the failure popup is open.</summary>
@@ -85,7 +87,7 @@ public sealed class Bot(TestGame game, float reactionSeconds = Bot.DefaultReacti
         seen.Take();
 
         var downstairs = desk.ChooseRoom() ?? desk.ChooseDesk();
-        var upstairs = service.ChooseErrand(seen.CheckMarks.FindAll(node => !desk.IsHelpers(node)));
+        var upstairs = service.ChooseErrand(seen.CheckMarks.FindAll(node => !seen.Hotel.IsHelperPost(node)));
         if ((upstairs is null || downstairs?.Slack <= upstairs.Value.Slack ? downstairs : upstairs) is { } errand)
             return game.App.Viewport.ToPixel(Space.World, errand.Target.TouchBox!.Value.Center);
         return service.HandToEmpty is { } hand ? AimAt(hand == Hand.FIRST_HAND ? "ServerHands/Left" : "ServerHands/Right") : null;

@@ -6,7 +6,9 @@ internal readonly record struct Errand(PathNode Target, float Slack);
 /// <summary>The bot's work on the ground floor: which desk the helper goes to, and which room a guest gets.</summary>
 internal sealed class FrontDeskPlanner(Glance seen)
 {
-    /// <summary>In a colour-key mission the line is held up for the right room until somebody has only this much patience.</summary>
+    /// <summary>
+    /// In a colour-key mission the line is held up for the right room until somebody has only this much patience.
+    /// </summary>
     private const float PatienceToKeep = 6;
 
     /// <summary>A room that is being cleaned is worth waiting for while the like is safe for this long.</summary>
@@ -35,7 +37,7 @@ internal sealed class FrontDeskPlanner(Glance seen)
 
     public Errand? ChooseDesk()
     {
-        if (seen.CheckMarks.Exists(IsHelpers))
+        if (seen.CheckMarks.Exists(Hotel.IsHelperPost))
             return null;
         var hasFreeRoom = Hotel.Room.Any(room => !IsTaken(room.Node) && !seen.DirtyRooms.Contains(room.Node));
         Errand?[] errands =
@@ -47,8 +49,6 @@ internal sealed class FrontDeskPlanner(Glance seen)
         return errands.Where(errand => errand is not null).MinBy(errand => errand!.Value.Slack);
     }
 
-    public bool IsHelpers(PathNode node) => node == Hotel.helperCheckInNode || node == Hotel.helperCheckOutNode || node == Hotel.uberNode;
-
     public static string KeyOf(PathNode room) => room.Fixture!.Room!.Color switch
     {
         ColorType.R => "key_red",
@@ -56,11 +56,13 @@ internal sealed class FrontDeskPlanner(Glance seen)
         _ => "key_blue",
     };
 
-    private bool IsTaken(PathNode room) => seen.ClosedRooms.Contains(room) || seen.Bubbles.Exists(bubble => seen.At(bubble.Feet) == room);
+    private bool IsTaken(PathNode room) =>
+        seen.ClosedRooms.Contains(room) || seen.Bubbles.Exists(bubble => seen.At(bubble.Feet) == room);
 
     private bool ShouldWaitForMatch(Bubble guest) => seen.Mission switch
     {
-        NewMissionType.COLOR_MATCH => Hotel.Room.Any(room => KeyOf(room.Node) == guest.Icon) && Line(guest).Min(one => one.PatienceLeft) > PatienceToKeep,
+        NewMissionType.COLOR_MATCH =>
+            Hotel.Room.Any(room => KeyOf(room.Node) == guest.Icon) && Line(guest).Min(one => one.PatienceLeft) > PatienceToKeep,
         NewMissionType.SCORE => guest.GreenLeft > GreenToKeep && seen.PlayerHasTimer
             && seen.At(seen.Player) is { Fixture.Room: not null } room && KeyOf(room) == guest.Icon,
         _ => false,
@@ -70,7 +72,9 @@ internal sealed class FrontDeskPlanner(Glance seen)
         desk is not null && Head(icon) is { } head ? new Errand(desk, Line(head).Min(guest => guest.Slack) + extraSlack) : null;
 
     private Bubble? Head(string icon) =>
-        seen.Bubbles.FindIndex(bubble => bubble.Icon.StartsWith(icon, StringComparison.Ordinal)) is var index and >= 0 ? seen.Bubbles[index] : null;
+        seen.Bubbles.FindIndex(bubble => bubble.Icon.StartsWith(icon, StringComparison.Ordinal)) is var index and >= 0
+            ? seen.Bubbles[index]
+            : null;
 
     /// <summary>A guest at a desk, and those with empty bubbles who stand in an unbroken row with it.</summary>
     private IEnumerable<Bubble> Line(Bubble head)
@@ -78,7 +82,8 @@ internal sealed class FrontDeskPlanner(Glance seen)
         const float Elbowroom = 3.5f;
         var last = head;
         yield return head;
-        foreach (var next in seen.Bubbles.Where(bubble => bubble.Icon.Length == 0).OrderBy(bubble => Vector2.Distance(bubble.Feet, head.Feet)))
+        foreach (var next in seen.Bubbles.Where(bubble => bubble.Icon.Length == 0)
+            .OrderBy(bubble => Vector2.Distance(bubble.Feet, head.Feet)))
         {
             if (Vector2.Distance(next.Feet, last.Feet) < Elbowroom)
                 yield return last = next;

@@ -85,7 +85,8 @@ internal sealed class Glance(TestGame game)
         var left = 1 - Beside("bubble_front").Fill;
         var (green, patience) = ring.Picture switch
         {
-            "bubble_green" => (left * Seconds(DefaultHealth.GREEN_H), Seconds(DefaultHealth.YELLOW_H) + Seconds(DefaultHealth.RED_H)),
+            "bubble_green" =>
+                (left * Seconds(DefaultHealth.GREEN_H), Seconds(DefaultHealth.YELLOW_H) + Seconds(DefaultHealth.RED_H)),
             "bubble_yellow" => (0, left * Seconds(DefaultHealth.YELLOW_H) + Seconds(DefaultHealth.RED_H)),
             _ => (0f, left * Seconds(DefaultHealth.RED_H)),
         };

@@ -19,5 +19,6 @@ public sealed record Playtest(int Seed = 1, float Reaction = Bot.DefaultReaction
 
     /// <summary>The stages of a hotel that have a file, from the first on.</summary>
     public static IEnumerable<(int Hotel, int Stage)> ShippedStages(int hotel) =>
-        Enumerable.Range(0, int.MaxValue).TakeWhile(stage => Machine.ShippedResources.Exists(StageFile.FileOf(hotel, stage))).Select(stage => (hotel, stage));
+        Enumerable.Range(0, int.MaxValue).TakeWhile(stage => Machine.ShippedResources.Exists(StageFile.FileOf(hotel, stage)))
+            .Select(stage => (hotel, stage));
 }

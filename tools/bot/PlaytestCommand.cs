@@ -21,10 +21,15 @@ internal static class PlaytestCommand
             },
         };
         var seed = new Option<int>("--seed") { Description = "The seed of the colour shuffles.", DefaultValueFactory = _ => 1 };
-        var reaction = new Option<float>("--reaction") { Description = "The seconds between two taps.", DefaultValueFactory = _ => Bot.DefaultReaction };
+        var reaction = new Option<float>("--reaction")
+        {
+            Description = "The seconds between two taps.",
+            DefaultValueFactory = _ => Bot.DefaultReaction,
+        };
         var idle = new Option<bool>("--idle") { Description = "Never tap the hotel, to see that no stage clears itself." };
 
-        var command = new Command("playtest", "Lets the bot play stages and tells how each went.") { hotel, stages, seed, reaction, idle };
+        var command =
+            new Command("playtest", "Lets the bot play stages and tells how each went.") { hotel, stages, seed, reaction, idle };
         command.SetAction(parsed => Run(
             new Playtest(parsed.GetValue(seed), parsed.GetValue(reaction), parsed.GetValue(idle)),
             parsed.GetValue(hotel),
@@ -35,7 +40,8 @@ internal static class PlaytestCommand
     private static int Run(Playtest playtest, int? hotel, (int First, int Last) range)
     {
         var hotels = hotel is { } only ? [only] : Enumerable.Range(0, GameManager.MAX_HOTEL_RESORT_PLAYABLE_INDEX);
-        var stages = hotels.SelectMany(Playtest.ShippedStages).Where(each => each.Stage >= range.First && each.Stage <= range.Last).ToList();
+        var stages =
+            hotels.SelectMany(Playtest.ShippedStages).Where(each => each.Stage >= range.First && each.Stage <= range.Last).ToList();
         if (stages.Count == 0)
         {
             Console.Error.WriteLine("There is no such stage. Leave --hotel and --stages out to play them all.");

@@ -28,11 +28,13 @@ internal sealed class ServicePlanner(Glance seen)
     private readonly record struct Job(PathNode Place, _Food_Type Needs, Bubble? Guest);
 
     /// <summary>The player at some moment of an imagined round. Each bit of Done stands for a job.</summary>
-    private readonly record struct Moment(PathNode Place, float Time, _Food_Type Left, _Food_Type Right, int Done, int Cups, float NextCup, float Gain)
+    private readonly record struct Moment(PathNode Place, float Time, _Food_Type Left, _Food_Type Right, int Done, int Cups,
+        float NextCup, float Gain)
     {
         public int Holds(_Food_Type thing) => (Left == thing ? 1 : 0) + (Right == thing ? 1 : 0);
 
-        public Moment Swap(_Food_Type given, _Food_Type taken) => Left == given ? this with { Left = taken } : this with { Right = taken };
+        public Moment Swap(_Food_Type given, _Food_Type taken) =>
+            Left == given ? this with { Left = taken } : this with { Right = taken };
     }
 
     /// <summary>Set by <see cref="ChooseErrand"/> when there is work, but the hands are full of things that nobody wants.</summary>
@@ -56,7 +58,8 @@ internal sealed class ServicePlanner(Glance seen)
 
     private bool IsWorking => seen.PlayerHasTimer || HandMadeAt is not null;
 
-    private PathNode? HandMadeAt => Array.Find(machines, machine => ProductOf(machine) != COFFEE && seen.Timers.ContainsKey(machine));
+    private PathNode? HandMadeAt =>
+        Array.Find(machines, machine => ProductOf(machine) != COFFEE && seen.Timers.ContainsKey(machine));
 
     private static _Food_Type ProductOf(PathNode node) => node.Tag switch
     {
@@ -82,12 +85,15 @@ internal sealed class ServicePlanner(Glance seen)
         jobs.AddRange(seen.DirtyRooms.Select(room => new Job(room, CLEANER, null)));
     }
 
-    /// <summary>Where things will stand when the player has finished the present work and reached the target already tapped.</summary>
+    /// <summary>
+    /// Where things will stand when the player has finished the present work and reached the target already tapped.
+    /// </summary>
     private Moment AfterPresentWork(PathNode? tapped)
     {
         var here = seen.Hotel.Nodes.MinBy(node => Vector2.DistanceSquared(node.Position.AsVector2(), seen.Player))!;
         var brewing = seen.Timers.FirstOrDefault(timer => ProductOf(timer.Key) == COFFEE).Value;
-        var now = new Moment(here, 0, seen.Hands[0], seen.Hands[1], Done: 0, seen.CupsReady, NextCup: brewing * BrewSeconds, Gain: 0);
+        var now =
+            new Moment(here, 0, seen.Hands[0], seen.Hands[1], Done: 0, seen.CupsReady, NextCup: brewing * BrewSeconds, Gain: 0);
         if (HandMadeAt is { } machine)
             now = now.Swap(NONE_FOOD, ProductOf(machine)) with { Time = seen.Timers[machine] * WorkSeconds };
         else if (seen.PlayerHasTimer && jobs.FindIndex(job => job.Place == seen.At(seen.Player)) is var job and >= 0)
@@ -99,12 +105,16 @@ internal sealed class ServicePlanner(Glance seen)
         return (mayFindNoCup ? null : Visit(now, tapped)) ?? WalkTo(now, tapped);
     }
 
-    /// <summary>With nothing to do, a cleaning kit in hand is never wasted. With work that cannot be done, a hand must be freed.</summary>
+    /// <summary>
+    /// With nothing to do, a cleaning kit in hand is never wasted. With work that cannot be done, a hand must be freed.
+    /// </summary>
     private PathNode? WhenIdle(Moment now)
     {
         if (now.Holds(NONE_FOOD) == 0 && jobs.Count > 0 && !seen.NoDrop)
             HandToEmpty = now.Left == CLEANER ? Hand.SECOND_HAND : Hand.FIRST_HAND;
-        return now.Holds(NONE_FOOD) == 2 && seen.ClosedRooms.Count > 0 ? Array.Find(machines, machine => ProductOf(machine) == CLEANER) : null;
+        return now.Holds(NONE_FOOD) == 2 && seen.ClosedRooms.Count > 0
+            ? Array.Find(machines, machine => ProductOf(machine) == CLEANER)
+            : null;
     }
 
     private (float Gain, PathNode? First) BestRound(Moment now, int errands)
@@ -149,7 +159,8 @@ internal sealed class ServicePlanner(Glance seen)
                 continue;
             var there = job.Needs == NONE_FOOD ? WalkTo(now, place) : WalkTo(now, place).Swap(job.Needs, NONE_FOOD);
             var time = there.Time + (job.Needs is CLEANER or NONE_FOOD ? WorkSeconds : 0);
-            return there with { Time = time, Done = now.Done | 1 << i, Gain = now.Gain + Worth(job, time) * MathF.Exp(-time / Horizon) };
+            var gain = Worth(job, time) * MathF.Exp(-time / Horizon);
+            return there with { Time = time, Done = now.Done | 1 << i, Gain = now.Gain + gain };
         }
         return null;
     }
@@ -158,8 +169,10 @@ internal sealed class ServicePlanner(Glance seen)
     {
         var done when product == CLEANER => done,
         var done when product != COFFEE => done with { Time = done.Time + WorkSeconds },
-        { Cups: > 0 } done => done with { Cups = done.Cups - 1, NextCup = done.NextCup > 0 ? done.NextCup : done.Time + BrewSeconds },
-        var done => done with { Time = MathF.Max(done.Time, done.NextCup), NextCup = MathF.Max(done.Time, done.NextCup) + BrewSeconds },
+        { Cups: > 0 } done =>
+            done with { Cups = done.Cups - 1, NextCup = done.NextCup > 0 ? done.NextCup : done.Time + BrewSeconds },
+        var done =>
+            done with { Time = MathF.Max(done.Time, done.NextCup), NextCup = MathF.Max(done.Time, done.NextCup) + BrewSeconds },
     };
 
     /// <summary>What a job is worth if it is done in so many seconds. A plain serving is worth 1.</summary>

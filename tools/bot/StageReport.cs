@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Quellbrook.Tools;
 
 /// <summary>How a stage went.</summary>
@@ -57,11 +55,18 @@ public sealed record StageReport
     /// <summary>Whether this is one of the error lines that every failed stage logs.</summary>
     public static bool IsExpected(string error) => error.StartsWith("MISSIOn FAIL", StringComparison.Ordinal);
 
-    public override string ToString() =>
-        string.Create(CultureInfo.InvariantCulture, $"hotel {Hotel} stage {Stage,3}  {(Cleared ? "cleared" : "FAILED ")}  {Level.ToString()[1..],-8}  ")
-        + $"gold {Figure(NewMissionType.SCORE, Gold)}likes {Figure(NewMissionType.THUMBS_UP, Likes)}keys {Figure(NewMissionType.COLOR_MATCH, Keys)}"
-        + string.Create(CultureInfo.InvariantCulture, $"misses {Misses,-2}  time {Seconds:0}/{TimeLimit:0}")
-        + string.Concat(Errors.Select(error => $"  error: {error}"));
+    public override string ToString() => string.Join("  ",
+    [
+        $"hotel {Hotel} stage {Stage,3}",
+        Cleared ? "cleared" : "FAILED ",
+        $"{Level.ToString()[1..],-8}",
+        $"gold {Figure(NewMissionType.SCORE, Gold),-7}",
+        $"likes {Figure(NewMissionType.THUMBS_UP, Likes),-7}",
+        $"keys {Figure(NewMissionType.COLOR_MATCH, Keys),-5}",
+        $"misses {Misses,-2}",
+        $"time {Seconds:0}/{TimeLimit:0}",
+        .. Errors.Select(error => $"error: {error}"),
+    ]);
 
-    private string Figure(NewMissionType kind, int amount) => (kind == Mission ? $"{amount}/{Goal}" : $"{amount}").PadRight(9);
+    private string Figure(NewMissionType kind, int amount) => kind == Mission ? $"{amount}/{Goal}" : $"{amount}";
 }

@@ -11,14 +11,19 @@ public static class SampleStages
         _Food_Type[][] orders = hotel == 0
             ? [[HAMBURGER], [COFFEE, UBER], [ZZZ], [COFFEE, HAMBURGER], [HAMBURGER, UBER]]
             : [[SNACK_1], [COFFEE, UBER], [GIFT], [HAMBURGER, ZZZ], [SNACK_2, GIFT, UBER]];
-        return new StageFile { Goals = new StageGoals(Time: 300, Gold: 10 * guests, 0, 0), Guests = [.. Enumerable.Range(0, guests).Select(Guest)] };
+        return new StageFile
+        {
+            Goals = new StageGoals(Time: 300, Gold: 10 * guests, Likes: 0, ColorKeys: 0),
+            Guests = [.. Enumerable.Range(0, guests).Select(Guest)],
+        };
 
         StageGuest Guest(int index)
         {
             // Going through the kinds in steps of five brings the two bar guests in early and well apart.
             var kind = (BVTGuest.ID)((index * 5 + 7) % ((int)BVTGuest.ID.MaxId - 1) + 1);
             var color = (ColorType)(index % (hotel == 0 ? 2 : 3));
-            return new StageGuest(kind, color, index == 0 ? 1 : secondsBetween, StageGuest.GoesToBar(kind) ? [COFFEE] : orders[index % orders.Length]);
+            var wishes = StageGuest.GoesToBar(kind) ? [COFFEE] : orders[index % orders.Length];
+            return new StageGuest(kind, color, index == 0 ? 1 : secondsBetween, wishes);
         }
     }
 }

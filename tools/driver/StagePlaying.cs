@@ -6,10 +6,11 @@ public static class StagePlaying
     extension(TestGame)
     {
         /// <summary>
-        /// In a stage, with its mission notice just opened and the upgrade looks that it expects. <paramref name="file"/> is played in
-        /// place of the shipped stage, if given; <paramref name="arrange"/> has the last word on the profile.
+        /// In a stage, with its mission notice just opened and the upgrade looks that it expects. A given file is played in
+        /// place of the shipped stage; <paramref name="arrange"/> has the last word on the profile.
         /// </summary>
-        public static TestGame AtStage(int hotel, int stage, StageFile? file = null, Action<UserManager>? arrange = null, Machine? machine = null)
+        public static TestGame AtStage(
+            int hotel, int stage, StageFile? file = null, Action<UserManager>? arrange = null, Machine? machine = null)
         {
             var game = TestGame.AtMenu(user =>
             {
@@ -30,7 +31,8 @@ public static class StagePlaying
         }
 
         /// <summary>Like AtStage for a stage of one's own, past the coach marks and past the notice: the clock runs.</summary>
-        public static TestGame Playing(StageFile file, int hotel = 0, Action<UserManager>? arrange = null, Machine? machine = null) =>
+        public static TestGame Playing(
+            StageFile file, int hotel = 0, Action<UserManager>? arrange = null, Machine? machine = null) =>
             TestGame.AtStage(hotel, Profiles.FirstStageAfterTeaching, file, arrange, machine).CloseNotice();
     }
 
@@ -52,5 +54,6 @@ public static class StagePlaying
     }
 
     private static StageFile? Read(ResourceFolder resources, int hotel, int stage) =>
-        resources.ReadText(StageFile.FileOf(hotel, stage)) is { } text && StageFile.TryParse("", text, out var file, out _, forPlay: true) ? file : null;
+        resources.ReadText(StageFile.FileOf(hotel, stage)) is { } text
+            && StageFile.TryParse("", text, out var file, out _, forPlay: true) ? file : null;
 }

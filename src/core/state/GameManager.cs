@@ -86,7 +86,6 @@ public sealed class GameManager : Singleton<GameManager>
     public int game_stage { get; set; }
     public int continue_count { get; set; } = 1;
     public int score { get; set; }
-    public float score_float { get; set; }
     public int guestBonus { get; set; }
     public int thumbBonus { get; set; }
     public int colorKeyBonus { get; set; }

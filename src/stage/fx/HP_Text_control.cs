@@ -12,7 +12,9 @@ public static class HP_Text_control
     /// <summary>The number hangs below the like that so often comes with it.</summary>
     private static readonly Vector2 BelowTheLike = new(0, -3);
 
-    /// <summary>Shows a text for three quarters of a second. Given a place to fly to, it spends the last quarter flying there.</summary>
+    /// <summary>
+    /// Shows a text for three quarters of a second. Given a place to fly to, it spends the last quarter flying there.
+    /// </summary>
     public static Node scalePrintf(Node world, Vector2 position, string text, Vector2? flyTo)
     {
         var label = world.Label("text_message", text, Fonts.Gold(44)).At(position + BelowTheLike);

@@ -18,7 +18,9 @@ public sealed class StageEffects(Node world)
 
     private (Node Panel, Node Guest)? focus;
 
-    /// <summary>A like or a colour key. It plays where it was earned and then, if it counts for the mission, flies to the gauge.</summary>
+    /// <summary>
+    /// A like or a colour key. It plays where it was earned and then, if it counts for the mission, flies to the gauge.
+    /// </summary>
     public void Mark(FrameClip clip, Vector2 position, Vector2? flyTo)
     {
         var mark = Clip(clip, new Vector3(position, 0), MarkOrder);
@@ -52,7 +54,8 @@ public sealed class StageEffects(Node world)
         Fly(0);
         thing.Animate(TossSeconds, Fly).Then(thing.Destroy);
 
-        void Fly(float t) => thing.At(feet + new Vector2(side * (2 + 5 * t), 5 + 12 * t - 16 * t * t)).Turned(-side * 300 * t).Faded(1 - t * t * t);
+        void Fly(float t) =>
+            thing.At(feet + new Vector2(side * (2 + 5 * t), 5 + 12 * t - 16 * t * t)).Turned(-side * 300 * t).Faded(1 - t * t * t);
     }
 
     /// <summary>Darkens everything around a missed guest, who pulses.</summary>

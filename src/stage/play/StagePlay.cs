@@ -1,8 +1,8 @@
 namespace Quellbrook.Stage;
 
 /// <summary>
-/// The hotel in play. It is built with the main scene, stands behind the menu, and runs at most one stage. It keeps the order of the
-/// start and of a frame; the work is done by the parts it owns.
+/// The hotel in play. It is built with the main scene, stands behind the menu, and runs at most one stage. It keeps the order
+/// of the start and of a frame; the work is done by the parts it owns.
 /// </summary>
 public sealed class StagePlay
 {

@@ -12,7 +12,8 @@ public class EquipmentTests
     [InlineData(1, 2)]
     public void The_coffee_machine_fills_its_cup_slots_by_itself(int look, int cups)
     {
-        using var game = TestGame.Playing(StageOf(Latecomer) with { Looks = StageLooks.None.With(UpgradeSlotId.coffee_maker, look) });
+        using var game =
+            TestGame.Playing(StageOf(Latecomer) with { Looks = StageLooks.None.With(UpgradeSlotId.coffee_maker, look) });
         Assert.Equal([NONE_FOOD, NONE_FOOD], game.Visit("coffee").Hands);
 
         game.Wait(15);
@@ -89,7 +90,8 @@ public class EquipmentTests
         Assert.Equal("h0_hamburger_2", game.Stage.Equipment.GetFoodSprite(HAMBURGER));
         Assert.Equal(
             ["h0_sandwich_machine_2", "h0_g_frame_1", "h0_r_frame_0"],
-            new[] { "hamburger_maker/equipBase", $"{GreenRoom}/frame", $"{RedRoom}/frame" }.Select(path => ((Sprite)game.Find(path)).Picture));
+            new[] { "hamburger_maker/equipBase", $"{GreenRoom}/frame", $"{RedRoom}/frame" }
+                .Select(path => ((Sprite)game.Find(path)).Picture));
     }
 
     [Fact]
@@ -115,14 +117,18 @@ public class EquipmentTests
         }
     }
 
-    /// <summary>The shipped resources, but with a first hotel of one floor: a shared desk, the kit, the special menu and its plate.</summary>
+    /// <summary>
+    /// The shipped resources, but with a first hotel of one floor: a shared desk, the kit, the special menu and its plate.
+    /// </summary>
     private static ResourceFolder WithSpecialMenu(DirectoryInfo folder)
     {
-        foreach (var entry in new DirectoryInfo(Machine.ShippedResources.Root).EnumerateFileSystemInfos().Where(entry => entry.Name != "Stages"))
+        foreach (var entry in new DirectoryInfo(Machine.ShippedResources.Root).EnumerateFileSystemInfos()
+            .Where(entry => entry.Name != "Stages"))
             File.CreateSymbolicLink(Path.Combine(folder.FullName, entry.Name), entry.FullName);
 
         (string Name, string Look)[] row =
-            [("check_both", ""), ("helper_check_both", ""), ("specialmenu", "special_menu"), ("specialplate", "special_plate_1"), ("cleaner", "h0_cleaning_1")];
+            [("check_both", ""), ("helper_check_both", ""), ("specialmenu", "special_menu"), ("specialplate", "special_plate_1"),
+                ("cleaner", "h0_cleaning_1")];
         var nodes = row.Select((thing, id) => JsonNode.Parse($$"""
             { "id": {{id}}, "pos": [{{id * 8 - 20}}, -5], "edges": [{{Math.Max(id - 1, 0)}}, {{Math.Min(id + 1, row.Length - 1)}}],
               "serveNode": true, "guestNode": {{(id == 0 ? "true" : "false")}},

@@ -30,7 +30,8 @@ public class HotelLayoutTests
             using var game = TestGame.Playing(SampleStages.Rush(hotel), hotel, machine: new Machine { Viewport = window });
             var map = game.Visit("cleaner").Visit("cleaner").Stage.Map;
             var controls = game.Stage.Display.Node.Tree().OfType<Button>()
-                .Select(button => button.Touch!.Bounds.Transformed(button.GlobalMatrix * window.Projection(Space.Widgets))).ToList();
+                .Select(button => button.Touch!.Bounds.Transformed(button.GlobalMatrix * window.Projection(Space.Widgets)))
+                .ToList();
 
             foreach (var node in map.Nodes.Where(node => node.TouchBox is not null))
             {
@@ -51,7 +52,8 @@ public class HotelLayoutTests
         var map = game.Stage.Map;
         const float Outline = 0.35f;
 
-        foreach (var node in map.Nodes.Where(node => node.TouchBox is not null && (node.Fixture!.Room is not null || node.Tag != UpgradeSlotId.max_upgrade)))
+        foreach (var node in map.Nodes.Where(node =>
+            node.TouchBox is not null && (node.Fixture!.Room is not null || node.Tag != UpgradeSlotId.max_upgrade)))
         {
             var picture = game.Find($"Hotel/{node.Fixture!.Name}").Children.OfType<Sprite>().First();
             var drawn = picture.Bounds.Transformed(picture.GlobalMatrix).Grown(-Outline);
@@ -60,7 +62,8 @@ public class HotelLayoutTests
         }
 
         (PathNode? Guest, PathNode? Tapped)[] desks =
-            [(map.checkInNode, map.helperCheckInNode), (map.checkOutNode, map.helperCheckOutNode), (map.uberNode, map.uberNode), (map.giftNode, map.giftNode)];
+            [(map.checkInNode, map.helperCheckInNode), (map.checkOutNode, map.helperCheckOutNode), (map.uberNode, map.uberNode),
+                (map.giftNode, map.giftNode)];
         foreach (var (guest, tapped) in desks.Where(desk => desk.Guest is not null))
         {
             Assert.Equal(tapped, map.TouchNode(guest!.Position.AsVector2() + new Vector2(0, 4)));

@@ -17,7 +17,8 @@ public class MissionTests
         Assert.Equal("0", game.TextOf("GameUI/Guest"));
         Assert.Equal(game.Price(UpgradeSlotId.hamburger), game.Earned(() => game.ServeHamburger()));
         Assert.True(game.Shows($"{RedRoom}/door"));
-        Assert.Equal(game.Price(UpgradeSlotId.coffee), game.Earned(() => game.Until(READY_TO_ORDER).Visit("coffee").Visit(RedRoom)));
+        Assert.Equal(game.Price(UpgradeSlotId.coffee),
+            game.Earned(() => game.Until(READY_TO_ORDER).Visit("coffee").Visit(RedRoom)));
         Assert.True(game.Shows($"{RedRoom}/trash"));
         Assert.Equal(game.OutGold, game.Earned(() => game.CheckOut()));
 
@@ -38,8 +39,8 @@ public class MissionTests
     public void Each_kind_of_mission_counts_its_own_thing(NewMissionType mission, string room, bool dawdles, bool clears)
     {
         using var game = TestGame.AtMenu();
-        var gold = game.InGold + game.OutGold + 3;
-        game.Game.stageData.Use(StageOf(Guest(ZZZ)) with { MissionType = mission, Goals = new StageGoals(300, gold, Likes: 2, ColorKeys: 1) });
+        var goals = new StageGoals(Time: 300, Gold: game.InGold + game.OutGold + 3, Likes: 2, ColorKeys: 1);
+        game.Game.stageData.Use(StageOf(Guest(ZZZ)) with { MissionType = mission, Goals = goals });
         game.Stage.NewStartGame();
 
         game.Step().CloseNotice().Until(READY_TO_CHECK_IN).Wait(dawdles ? 15 : 0).CheckIn(room).CheckOut();
@@ -122,7 +123,8 @@ public class MissionTests
 
         Assert.Equal((game.InGold + 3) * 2 + 1, game.Earned(() => game.CheckIn()));
         Assert.Equal(game.Game.levelData.Speeds.charinfo_moving_speed, game.Stage.Staff.Player.movingSpeed);
-        Assert.Equal(game.Game.levelData.BaseValues.hamburger_maker_time / 2, game.Stage.Equipment.GetMakeTime(UpgradeSlotId.hamburger_maker));
+        Assert.Equal(game.Game.levelData.BaseValues.hamburger_maker_time / 2,
+            game.Stage.Equipment.GetMakeTime(UpgradeSlotId.hamburger_maker));
         Assert.Equal([0, 0, 0], Enumerable.Range(0, 3).Select(game.User.GetItemId));
         Assert.Equal((0, 1, 1, -1), (game.User.item_use_1, game.User.item_use_2, game.User.item_use_3, game.User.randomGift));
     }
@@ -153,7 +155,8 @@ public class MissionTests
         game.Wait(15).Tap("Wings").Tap("AllCleans");
         Assert.Equal(HealthStatus.YELLOW, game.Guests[0].health_status);
         Assert.False(game.Shows("life_up"));
-        Assert.Equal((0, 0, 1, 1), (game.User.upgradeWing, game.User.upgradeClean, game.User.item_use_wing, game.User.item_use_clean));
+        Assert.Equal((0, 0, 1, 1),
+            (game.User.upgradeWing, game.User.upgradeClean, game.User.item_use_wing, game.User.item_use_clean));
     }
 
     [Theory]

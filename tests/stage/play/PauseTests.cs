@@ -22,7 +22,8 @@ public class PauseTests
         Assert.True(game.Shows("GameUI/Pause"));
         Assert.False(game.Main.Popups.IsAnyOpen);
 
-        object State() => (game.Stage.currentTime, game.Guests[0].View.Position, game.Stage.Staff.Player.View.Position, game.Shows("coffee/food"));
+        object State() => (game.Stage.currentTime, game.Guests[0].View.Position, game.Stage.Staff.Player.View.Position,
+            game.Shows("coffee/food"));
     }
 
     [Fact]

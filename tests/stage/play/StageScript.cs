@@ -20,19 +20,23 @@ internal static class StageScript
 
     public static StageFile StageOf(params StageGuest[] guests) => new() { Goals = new StageGoals(300, 1, 1, 1), Guests = guests };
 
+    private static bool IsIdle(Serve_Class staff) => staff is { Walker.IsWalking: false, doingSomething: _Serve_State.WAITING };
+
     extension(TestGame game)
     {
         public IReadOnlyList<GuestInfo> Guests => game.Stage.Guests.Guest_Sprite;
 
         public _Food_Type[] Hands => game.Stage.Staff.Player.food;
 
-        public TestGame Until(BVTGuest.States state) => game.WaitUntil(() => game.Stage.Guests.FirstIn(state) is not null, AWhile, $"a guest is in {state}");
+        public TestGame Until(BVTGuest.States state) =>
+            game.WaitUntil(() => game.Stage.Guests.FirstIn(state) is not null, AWhile, $"a guest is in {state}");
 
-        public TestGame UntilOpen(PopupIndex popup, float seconds = AWhile) => game.WaitUntil(() => game.Main.Popups.IsOpen(popup), seconds, $"{popup} opens");
+        public TestGame UntilOpen(PopupIndex popup, float seconds = AWhile) =>
+            game.WaitUntil(() => game.Main.Popups.IsOpen(popup), seconds, $"{popup} opens");
 
         /// <summary>Taps something, and waits until the staff have been there and finished, or the stage has stopped.</summary>
-        public TestGame Visit(string fixture) => game.TapHotel(fixture).WaitUntil(
-            () => !game.Main.IsStepOn || game.Stage.Staff.Both.All(staff => staff is { Walker.IsWalking: false, doingSomething: _Serve_State.WAITING }), AWhile);
+        public TestGame Visit(string fixture) =>
+            game.TapHotel(fixture).WaitUntil(() => !game.Main.IsStepOn || game.Stage.Staff.Both.All(IsIdle), AWhile);
 
         public TestGame CheckIn(string room = RedRoom) => game.Until(READY_TO_CHECK_IN).Visit("helper_check_in").TapHotel(room);
 
@@ -40,13 +44,9 @@ internal static class StageScript
 
         public TestGame ServeHamburger(string place = RedRoom) => game.Until(READY_TO_ORDER).Visit("hamburger_maker").Visit(place);
 
-        /// <summary>Waits for the failure popup, takes the errors that a failed stage logs, and tells the reason.</summary>
-        public _Mission_Failed_Type Failure(float seconds = AWhile)
-        {
-            game.UntilOpen(PopupIndex.kPopupMissionFailed, seconds);
-            Assert.All(game.Machine.Log.TakeErrors(), error => Assert.StartsWith("MISSIOn FAIL", error));
-            return game.Game.mission_failed_type;
-        }
+        /// <summary>Waits for the failure popup, and tells the reason.</summary>
+        public _Mission_Failed_Type Failure(float seconds = AWhile) =>
+            game.UntilOpen(PopupIndex.kPopupMissionFailed, seconds).WaitForFailure().Game.mission_failed_type;
 
         public int Price(UpgradeSlotId food) => game.User.equipment.equipGold[food];
 

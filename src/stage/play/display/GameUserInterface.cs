@@ -1,6 +1,8 @@
 namespace Quellbrook.Stage;
 
-/// <summary>The display of a running stage: the mission gauge, the clock, the guests to come, the rules, the items and the hands.</summary>
+/// <summary>
+/// The display of a running stage: the mission gauge, the clock, the guests to come, the rules, the items and the hands.
+/// </summary>
 public sealed class GameUserInterface : Component
 {
     private const float FadeSeconds = 0.3f;
@@ -58,7 +60,8 @@ public sealed class GameUserInterface : Component
         (view.NoMiss.Active, view.NoDrop.Active) = (stage.mission, stage.dropX);
         if (!stage.mission)
             view.NoDrop.Position = view.NoMiss.Position;
-        (mission_goal, scoreStep) = (stage.Goal, stage.mission_type is NewMissionType.THUMBS_UP or NewMissionType.COLOR_MATCH ? 1 : 2);
+        (mission_goal, scoreStep) =
+            (stage.Goal, stage.mission_type is NewMissionType.THUMBS_UP or NewMissionType.COLOR_MATCH ? 1 : 2);
         view.MissionIcon.Picture = IconOf(stage.mission_type);
         view.Goal.Text = BVT.ToCommaString(mission_goal);
     }
@@ -128,7 +131,8 @@ public sealed class GameUserInterface : Component
         view.Score.Text = BVT.ToCommaString(displayScore);
     }
 
-    private static void ShowStock(RaisedButton button, Badge count, int stock) => (count.Text, button.Hue) = ($"{stock}", stock > 0 ? Hue.Plum : Hue.Grey);
+    private static void ShowStock(RaisedButton button, Badge count, int stock) =>
+        (count.Text, button.Hue) = ($"{stock}", stock > 0 ? Hue.Plum : Hue.Grey);
 
     private static void FadeIn(Node cover, float alpha)
     {

@@ -1,6 +1,8 @@
 namespace Quellbrook.Stage;
 
-/// <summary>The in-stage display's objects. They keep to the roof and the entrance, where nothing of the hotel can be tapped.</summary>
+/// <summary>
+/// The in-stage display's objects. They keep to the roof and the entrance, where nothing of the hotel can be tapped.
+/// </summary>
 internal sealed class StageDisplayLayout
 {
     private const float BandMiddle = -44;

@@ -92,7 +92,9 @@ public sealed class TouchManager
         _ => 0,
     };
 
-    /// <summary>The food's picture in a hand, on a machine and in a bubble; empty for a food that this hotel does not have.</summary>
+    /// <summary>
+    /// The food's picture in a hand, on a machine and in a bubble; empty for a food that this hotel does not have.
+    /// </summary>
     public string GetFoodSprite(_Food_Type food) => foodPictures.ElementAtOrDefault((int)food) ?? "";
 
     /// <summary>The seconds that a machine's work takes in this stage, items and buffs included.</summary>
@@ -227,5 +229,6 @@ public sealed class TouchManager
         }
     }
 
-    private void Stock(Touch_Class machine, int count) => machine.View.ShowProducts(machine.Ready = count, GetFoodSprite(machine.makeFood));
+    private void Stock(Touch_Class machine, int count) =>
+        machine.View.ShowProducts(machine.Ready = count, GetFoodSprite(machine.makeFood));
 }

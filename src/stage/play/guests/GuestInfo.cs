@@ -48,7 +48,9 @@ public sealed class GuestInfo : BVTGuest
     public PathNode lastNodePos { get; private set; }
 
     /// <summary>True while the guest's patience drains.</summary>
-    public bool IsWaiting => state is READY_TO_ORDER or CHECK_IN or READY_TO_CHECK_IN or READY_TO_CHECK_OUT or READY_TO_UBER or READY_TO_GIFT || IsQueueing;
+    public bool IsWaiting => state == READY_TO_ORDER || IsAtDesk || IsQueueing;
+
+    public bool IsAtDesk => state is CHECK_IN or READY_TO_CHECK_IN or READY_TO_CHECK_OUT or READY_TO_UBER or READY_TO_GIFT;
 
     /// <summary>True while the guest stands behind others in a line.</summary>
     public bool IsQueueing => state is WALK_IN_PAUSE or WALK_OUT_PAUSE or WALK_FOR_UBER_PAUSE or WALK_FOR_GIFT_PAUSE;

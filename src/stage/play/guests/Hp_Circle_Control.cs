@@ -43,7 +43,11 @@ public sealed class Hp_Circle_Control : Node
     {
         Active = status != HealthStatus.NONE;
         if (!Active)
+        {
+            // A coach mark may ask where the bubble is just before it next pops up at a desk.
+            Position = OverHead;
             return;
+        }
         (back.Picture, front.Picture) = status switch
         {
             HealthStatus.GREEN => ("bubble_green", "bubble_green_1"),

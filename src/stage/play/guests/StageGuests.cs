@@ -82,7 +82,9 @@ public sealed class StageGuests(StagePlay stage)
             guest.View.Show(guest, stage.Equipment);
     }
 
-    /// <summary>Sends a guest from wherever it waits or stays to somewhere else. Its gauge is hidden until it waits again.</summary>
+    /// <summary>
+    /// Sends a guest from wherever it waits or stays to somewhere else. Its gauge is hidden until it waits again.
+    /// </summary>
     public void SendOn(GuestInfo guest, PathNode node, BVTGuest.States walkState)
     {
         stage.Lines.MoveGuestWaitLine(guest);

@@ -28,7 +28,8 @@ public sealed class WaitLines(PathManager map)
     private const float PasserByDepth = 0.025f;
 
     private readonly Line_Class[] Wait_Line =
-        [.. new[] { map.checkInNode, map.checkOutNode, map.uberNode, map.giftNode }.OfType<PathNode>().Distinct().Select(desk => new Line_Class(desk))];
+        [.. new[] { map.checkInNode, map.checkOutNode, map.uberNode, map.giftNode }.OfType<PathNode>().Distinct()
+            .Select(desk => new Line_Class(desk))];
 
     public Line_Class? GetWaitLine(PathNode desk)
     {
@@ -42,7 +43,7 @@ public sealed class WaitLines(PathManager map)
 
     /// <summary>The line that a guest is in or is walking to.</summary>
     public Line_Class? LineOf(GuestInfo guest) =>
-        guest.state is WALK_IN or WALK_OUT or WALK_FOR_UBER or WALK_FOR_GIFT || (guest.IsWaiting && guest.state != READY_TO_ORDER)
+        guest.state is WALK_IN or WALK_OUT or WALK_FOR_UBER or WALK_FOR_GIFT || guest.IsQueueing || guest.IsAtDesk
             ? GetWaitLine(guest.lastNodePos)
             : null;
 
@@ -97,7 +98,7 @@ public sealed class WaitLines(PathManager map)
     public float ResetGuestSortedZ(GuestInfo guest)
     {
         var place = LineOf(guest)?.Guests.IndexOf(guest) ?? -1;
-        var offset = place >= 0 ? -place * DepthPerPlace : guest.state is WALK_TO_ROOM or CHECK_OUT ? -PasserByDepth : PasserByDepth;
-        return GuestDepth + guest.Slot * DepthPerSlot + offset;
+        var passing = guest.state is WALK_TO_ROOM or CHECK_OUT ? -PasserByDepth : PasserByDepth;
+        return GuestDepth + guest.Slot * DepthPerSlot + (place >= 0 ? -place * DepthPerPlace : passing);
     }
 }

@@ -1,6 +1,8 @@
 namespace Quellbrook.Stage;
 
-/// <summary>The building as drawn: its scenery, what stands on each node, the check marks and the light under the pointer.</summary>
+/// <summary>
+/// The building as drawn: its scenery, what stands on each node, the check marks and the light under the pointer.
+/// </summary>
 public sealed class HotelView : Node
 {
     /// <summary>A guest who orders steps back one sorting order, so what lies behind every person lies two back.</summary>

@@ -24,8 +24,10 @@ public sealed class PathManager
         uberExitNode = layout.Find("uber_exit") ?? guestNode;
         giftNode = layout.Find("gift");
 
-        rooms = [.. layout.Nodes.Where(node => node.Fixture?.Room is not null).Select(node => new Room_Class(node, view.RoomAt(node)))];
-        chairs = [.. layout.Nodes.Where(node => node.Fixture is { IsChair: true }).OrderBy(node => node.Fixture!.Name, StringComparer.Ordinal)
+        rooms = [.. layout.Nodes.Where(node => node.Fixture?.Room is not null)
+            .Select(node => new Room_Class(node, view.RoomAt(node)))];
+        chairs = [.. layout.Nodes.Where(node => node.Fixture is { IsChair: true })
+            .OrderBy(node => node.Fixture!.Name, StringComparer.Ordinal)
             .Select(node => new Chair_Class(node))];
     }
 
@@ -76,6 +78,10 @@ public sealed class PathManager
     /// <summary>The point at which a coach mark shows a room; the origin if the hotel has no such room.</summary>
     public Vector2 getRoomPos(int index) => Raised(rooms.ElementAtOrDefault(index)?.Node.Fixture);
 
+    /// <summary>True for the places that are the helper's to work. All others are the player's.</summary>
+    public bool IsHelperPost(PathNode node) =>
+        node == helperCheckInNode || node == helperCheckOutNode || node == helperSpecialNode || node == uberNode;
+
     public Room_Class? RoomAt(PathNode node) => Array.Find(rooms, room => room.Node == node);
 
     public Room_Class? RoomOf(GuestInfo guest) => Array.Find(rooms, room => room.Guest == guest);
@@ -120,7 +126,8 @@ public sealed class PathManager
             room.View.ReMakeRoomFrame(level);
     }
 
-    private static Vector2 Raised(Fixture? fixture) => fixture is null ? Vector2.Zero : fixture.Position.AsVector2() + new Vector2(0, PointerHeight);
+    private static Vector2 Raised(Fixture? fixture) =>
+        fixture is null ? Vector2.Zero : fixture.Position.AsVector2() + new Vector2(0, PointerHeight);
 
     private PathNode Required(params string[] names) =>
         layout.Find(names) ?? throw new FormatException($"The hotel layout has no \"{names[0]}\".");

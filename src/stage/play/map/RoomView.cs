@@ -37,5 +37,6 @@ public sealed class RoomView : Node
 
     public void ShowTrash(bool dirty) => trash.Active = dirty;
 
-    public void ShowMarks(bool ready, bool refused) => (arrow.Active, outlineBlue.Active, outlineRed.Active) = (ready, ready, refused);
+    public void ShowMarks(bool ready, bool refused) =>
+        (arrow.Active, outlineBlue.Active, outlineRed.Active) = (ready, ready, refused);
 }

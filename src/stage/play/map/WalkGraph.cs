@@ -16,7 +16,10 @@ public sealed class WalkGraph
         }
     }
 
-    /// <summary>The nodes after <paramref name="from"/> up to <paramref name="to"/>: the node alone if they are one, none if there is no way.</summary>
+    /// <summary>
+    /// The nodes after <paramref name="from"/> up to <paramref name="to"/>: the node alone if they are one, none if there is no
+    /// way.
+    /// </summary>
     public IReadOnlyList<PathNode> printAllPaths(PathNode from, PathNode to) =>
         cheapest.TryGetValue((from.id, to.id), out var found) ? found.Walk : [];
 

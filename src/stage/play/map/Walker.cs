@@ -1,6 +1,8 @@
 namespace Quellbrook.Stage;
 
-/// <summary>Carries a person along a walk. It moves only when a play frame tells it to, so a stopped stage stands quite still.</summary>
+/// <summary>
+/// Carries a person along a walk. It moves only when a play frame tells it to, so a stopped stage stands quite still.
+/// </summary>
 public sealed class Walker(Node person)
 {
     private const float SmallestTurn = 0.01f;

@@ -4,7 +4,9 @@ using Text = Quellbrook.Core.tutoStringData.ID;
 
 namespace Quellbrook.Stage;
 
-/// <summary>The coach marks that follow on from the player's own deeds in the teaching stages: a pick-up, a serving, a drop, a like.</summary>
+/// <summary>
+/// The coach marks that follow on from the player's own deeds in the teaching stages: a pick-up, a serving, a drop, a like.
+/// </summary>
 public sealed class ServingPrompts
 {
     private readonly StagePlay stage;
@@ -29,8 +31,11 @@ public sealed class ServingPrompts
     private bool TeachesServing => Lesson is (0, 1) or (1, 0);
 
     /// <summary>Circles a point of the hotel, if it is this tutorial's turn. A tap on the circle taps the point.</summary>
-    public bool PointAt(TutoIndex id, Text text, Vector2 point, bool bigButton = true) =>
-        tutorial.TryShow(id, () => stage.Tap(point), text, CoachTarget.World(point, stage.Map.TouchNode(point)?.TouchBox), bigButton);
+    public bool PointAt(TutoIndex id, Text text, Vector2 point, bool bigButton = true)
+    {
+        var target = CoachTarget.World(point, stage.Map.TouchNode(point)?.TouchBox);
+        return tutorial.TryShow(id, () => stage.Tap(point), text, target, bigButton);
+    }
 
     private Text InWords(Text text) => Lesson.Hotel == 0 ? text : Text.kTuto_Null;
 

@@ -1,6 +1,8 @@
 namespace Quellbrook.Stage;
 
-/// <summary>The two items that are used during a stage: the wings, which restore patience, and the broom, which cleans every room.</summary>
+/// <summary>
+/// The two items that are used during a stage: the wings, which restore patience, and the broom, which cleans every room.
+/// </summary>
 public sealed class StageItems(StagePlay stage)
 {
     /// <summary>The stage of the first hotel that teaches both items. They are hidden before it.</summary>

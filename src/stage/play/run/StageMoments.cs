@@ -3,7 +3,9 @@ namespace Quellbrook.Stage;
 /// <summary>The moments of a stage at which a lesson may step in. All are raised from inside the play frame or a tap.</summary>
 public sealed class StageMoments
 {
-    /// <summary>Each frame for each guest, before its patience drains. A guest in EXIT is seen once more before it is removed.</summary>
+    /// <summary>
+    /// Each frame for each guest, before its patience drains. A guest in EXIT is seen once more before it is removed.
+    /// </summary>
     public event Action<GuestInfo>? GuestSeen;
 
     /// <summary>Each frame for each guest who waited and has patience left.</summary>

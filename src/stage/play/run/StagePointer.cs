@@ -1,6 +1,8 @@
 namespace Quellbrook.Stage;
 
-/// <summary>The pointer over the hotel: it lights what it rests on, and every press leaves a ripple, whether it hits anything or not.</summary>
+/// <summary>
+/// The pointer over the hotel: it lights what it rests on, and every press leaves a ripple, whether it hits anything or not.
+/// </summary>
 internal sealed class StagePointer(StagePlay stage)
 {
     private Vector2 lastPlace;

@@ -76,7 +76,9 @@ public sealed class StageRun(StagePlay stage, SpriteManager scene)
             Pause();
     }
 
-    /// <summary>The window lost or regained the focus. A stage that something else has stopped pauses as soon as it would run again.</summary>
+    /// <summary>
+    /// The window lost or regained the focus. A stage that something else has stopped pauses as soon as it would run again.
+    /// </summary>
     public void OnApplicationPause(bool paused)
     {
         pauseWanted = paused && !scene.MenuMode;
@@ -136,7 +138,9 @@ public sealed class StageRun(StagePlay stage, SpriteManager scene)
         return true;
     }
 
-    /// <summary>When the stage is over, waits out the show of a miss and then opens what follows. True while nothing else may run.</summary>
+    /// <summary>
+    /// When the stage is over, waits out the show of a miss and then opens what follows. True while nothing else may run.
+    /// </summary>
     public bool EndIfOver()
     {
         if (gameOverFlag)

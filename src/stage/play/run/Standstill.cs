@@ -1,6 +1,8 @@
 namespace Quellbrook.Stage;
 
-/// <summary>Keeps people from running on the spot while the stage is stopped, whatever has stopped it. Those who stand breathe on.</summary>
+/// <summary>
+/// Keeps people from running on the spot while the stage is stopped, whatever has stopped it. Those who stand breathe on.
+/// </summary>
 internal sealed class Standstill(StagePlay stage) : Component(stage.World)
 {
     private long lastMovingFrame;

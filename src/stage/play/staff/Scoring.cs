@@ -18,7 +18,8 @@ public sealed class Scoring(StagePlay stage)
     public void AddColorKey(Room_Class room)
     {
         Game.colorKeyBonus++;
-        stage.Effects.Mark(StageClips.Awesome, room.Node.Position.AsVector2() + AboveTheDoorstep, Count(NewMissionType.COLOR_MATCH, 1));
+        var place = room.Node.Position.AsVector2() + AboveTheDoorstep;
+        stage.Effects.Mark(StageClips.Awesome, place, Count(NewMissionType.COLOR_MATCH, 1));
         Sound.Play(SoundId.SAME_COLOR);
     }
 

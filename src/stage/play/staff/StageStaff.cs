@@ -31,7 +31,9 @@ public sealed class StageStaff(StagePlay stage)
         Show();
     }
 
-    /// <summary>A tap on a node: it gives a ready room to the guest who waits for one, or sends the one whose job the node is.</summary>
+    /// <summary>
+    /// A tap on a node: it gives a ready room to the guest who waits for one, or sends the one whose job the node is.
+    /// </summary>
     public void AddNodeToMoveBuffer(PathNode node)
     {
         if (Map.RoomAt(node) is { IsReady: true } room)
@@ -39,12 +41,13 @@ public sealed class StageStaff(StagePlay stage)
             if (stage.Guests.FirstIn(BVTGuest.States.CHECK_IN) is { } guest)
                 stage.Serving.CheckIn(guest, room);
         }
-        else if (node == Map.helperCheckInNode || node == Map.helperCheckOutNode || node == Map.helperSpecialNode || node == Map.uberNode)
+        else if (Map.IsHelperPost(node))
         {
             MoveServingHelper(Helper, node);
             Log.Info($"---Node--- : {node}{Map.checkInNode} {Map.checkOutNode} {Map.uberNode}");
         }
-        else if (node != Map.checkInNode && node != Map.checkOutNode && Map.ChairAt(node) is null or { Guest.state: BVTGuest.States.READY_TO_ORDER })
+        else if (node != Map.checkInNode && node != Map.checkOutNode
+            && Map.ChairAt(node) is null or { Guest.state: BVTGuest.States.READY_TO_ORDER })
         {
             Log.Info("EMPTY Room");
             MoveServingHelper(Player, node);
@@ -71,7 +74,8 @@ public sealed class StageStaff(StagePlay stage)
     {
         foreach (var staff in Serve_Sprite)
         {
-            if (staff is { doingSomething: _Serve_State.WAITING, Walker.IsWalking: false } && staff.moveBuffer.TryDequeue(out var target))
+            if (staff is { doingSomething: _Serve_State.WAITING, Walker.IsWalking: false }
+                && staff.moveBuffer.TryDequeue(out var target))
                 GetServePositionToMove(staff, target);
             Walk(staff);
             if (staff.doingSomething > _Serve_State.MAKING_FOOD)
@@ -125,7 +129,9 @@ public sealed class StageStaff(StagePlay stage)
             OnCompleteServeMoving(staff, staff.lastNodePos);
     }
 
-    /// <summary>Staff go behind a desk and right into a room to be cleaned, but stop at the near edge of a guest's room or chair.</summary>
+    /// <summary>
+    /// Staff go behind a desk and right into a room to be cleaned, but stop at the near edge of a guest's room or chair.
+    /// </summary>
     private Vector3 SpotAt(PathNode node, float fromX)
     {
         var room = Map.RoomAt(node);
@@ -156,7 +162,8 @@ public sealed class StageStaff(StagePlay stage)
     {
         if (stage.currentTime <= staff.doSomethingTime)
         {
-            staff.View.Timer.Show(stage.currentTime - staff.startDoSomethingTime, staff.doSomethingTime - staff.startDoSomethingTime);
+            staff.View.Timer.Show(stage.currentTime - staff.startDoSomethingTime,
+                staff.doSomethingTime - staff.startDoSomethingTime);
             return;
         }
         stage.Serving.Finish(staff);

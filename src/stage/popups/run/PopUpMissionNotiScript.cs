@@ -28,13 +28,13 @@ public sealed class PopUpMissionNotiScript : GameBasePopup
     protected override void Init()
     {
         var stage = Game.stageData;
-        var (icon, caption) = stage.mission_type switch
+        var caption = stage.mission_type switch
         {
-            NewMissionType.COLOR_MATCH => ("UI_keys", Lang.Pick("Color Keys : ", "컬러 열쇠 : ")),
-            NewMissionType.THUMBS_UP => ("UI_thumb", Lang.Pick("Likes : ", "좋아요 : ")),
-            _ => ("UI_gold", Lang.Pick("Gold : ", "골드 : ")),
+            NewMissionType.COLOR_MATCH => Lang.Pick("Color Keys : ", "컬러 열쇠 : "),
+            NewMissionType.THUMBS_UP => Lang.Pick("Likes : ", "좋아요 : "),
+            _ => Lang.Pick("Gold : ", "골드 : "),
         };
-        layout.ShowGoal(icon, caption + stage.Goal);
+        layout.ShowGoal(GameUserInterface.IconOf(stage.mission_type), caption + stage.Goal);
         layout.ShowRules(noMiss: stage.mission, noDrop: stage.dropX);
         layout.Girl.Position = startGirlPos;
     }
