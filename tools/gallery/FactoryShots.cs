@@ -32,7 +32,8 @@ internal static class FactoryShots
         user.storage.AddStorage("gem_1", user.storage.storageSize - user.storage.total_storage_unit);
     }
 
-    private static void Learner(UserManager user) => (user.level, user.stage_progress, user.factoryTuto) = (4, MenuBadges.FactoryStage, 0);
+    private static void Learner(UserManager user) =>
+        (user.level, user.stage_progress, user.factoryTuto) = (4, MenuBadges.FactoryStage, 0);
 
     private static void Busy(UserManager user)
     {

@@ -1,9 +1,9 @@
 namespace Quellbrook.Hotel;
 
-/// <summary>What an upgrade can improve, in the order in which the skill panel shows them.</summary>
-public enum Skill { Speed, Exp, Plate }
+/// <summary>What an upgrade can improve. Each value is the skill's picture in <see cref="FixedTables.extra_file"/>.</summary>
+public enum Skill { Speed = 0, Plate = 1, Exp = 3 }
 
-/// <summary>The rules of one factory's upgrades. Each buys one step of one skill and raises the factory's level, and so the next price.</summary>
+/// <summary>The rules of one factory's upgrades. Each buys one step of one skill and raises the factory's level.</summary>
 public readonly struct FactorySkills(int factory)
 {
     public const int PercentStep = 5;

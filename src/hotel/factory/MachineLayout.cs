@@ -39,7 +39,8 @@ internal sealed class MachineLayout
         timer = workingSlot.Bar("WorkingTimer", Hue.Green, 226, 42).At(0, -116);
         FinishIt = workingSlot.Button("FinishIt", Hue.Gold, "", 226, 66, "icon_diamond").At(0, -176);
         waiting = workingSlot.Label("Waiting", Lang.Pick("Clear a plate", "쟁반을 비워 주세요"), Fonts.Light(24)).Within(230).At(0, -174);
-        hint = machine.Label("Hint", Lang.Pick("Drag a product onto the belt", "제품을 벨트 위로 끌어 놓으세요"), Fonts.Light(26)).Within(220, 100).At(0, -154);
+        var howToStart = Lang.Pick("Drag a product onto the belt", "제품을 벨트 위로 끌어 놓으세요");
+        hint = machine.Label("Hint", howToStart, Fonts.Light(26)).Within(220, 100).At(0, -154);
     }
 
     public RaisedButton FinishIt { get; }

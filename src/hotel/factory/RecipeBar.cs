@@ -1,6 +1,6 @@
 namespace Quellbrook.Hotel;
 
-/// <summary>The recipes on the workbench. A press tells what one needs, and a drag far enough from its place is a drop on the line.</summary>
+/// <summary>The recipes on the workbench. A press tells what one needs, and a long enough drag drops it on the line.</summary>
 internal sealed class RecipeBar
 {
     private const float DropDistance = 0.3f * Viewport.WidgetUnitsPerCameraUnit;

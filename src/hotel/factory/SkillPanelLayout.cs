@@ -1,9 +1,13 @@
+using System.Collections.Immutable;
+
 namespace Quellbrook.Hotel;
 
-/// <summary>The skill panel: the factory and its level beside a card for each skill, over the result, the price and the button.</summary>
+/// <summary>The skill panel: the factory beside a card for each skill, over the result, the price and the button.</summary>
 internal sealed class SkillPanelLayout
 {
     private const float Pitch = 200;
+
+    private static readonly ImmutableArray<Skill> Order = [Skill.Speed, Skill.Exp, Skill.Plate];
 
     private readonly Dialog dialog;
     private readonly Sprite building;
@@ -22,7 +26,7 @@ internal sealed class SkillPanelLayout
         level = dialog.LevelStar(84, new Vector2(-410, -8));
 
         var row = dialog.Inset("SubSkillButton", 630, 244).At(134, 84);
-        Cards = [.. Enum.GetValues<Skill>().Select(skill => new SkillCard(row, skill))];
+        Cards = [.. Order.Select(skill => new SkillCard(row, skill))];
         medal = row.Sprite("Medal", "icon_check").Fit(140);
         Explain = dialog.Label("SubButtonExplain", "", Fonts.Ink(28)).Within(880).At(0, -86);
 
@@ -98,15 +102,17 @@ internal sealed class SkillCard
 
     public Node Selected { get; }
 
-    public static string PictureOf(Skill skill) => skill switch { Skill.Speed => "time_short", Skill.Exp => "xp", _ => "plate" };
+    public static string PictureOf(Skill skill) => FixedTables.extra_file[(int)skill];
 
-    public static string Amount(Skill skill, int value) => skill switch { Skill.Speed => $"-{value}%", Skill.Exp => $"+{value}%", _ => $"+{value}" };
+    public static string Amount(Skill skill, int value) =>
+        skill switch { Skill.Speed => $"-{value}%", Skill.Exp => $"+{value}%", _ => $"+{value}" };
 
     public void Present(FactorySkills skills)
     {
         Button.Active = !skills.IsAtCap(Skill);
         (progress.Active, neededLevel.Active) = (skills.CanUpgrade(Skill), !skills.CanUpgrade(Skill));
-        (progress.Value, progress.Text) = ((float)skills.Value(Skill) / FactorySkills.Cap(Skill), $"{skills.Value(Skill)} / {FactorySkills.Cap(Skill)}");
+        var (value, cap) = (skills.Value(Skill), FactorySkills.Cap(Skill));
+        (progress.Value, progress.Text) = ((float)value / cap, $"{value} / {cap}");
         neededLevel.Text = Lang.Pick($"Lv. {skills.PlateLevel}", $"레벨 {skills.PlateLevel}");
     }
 }

@@ -75,7 +75,8 @@ internal sealed class RecipeIcon
         set => good.Alpha = value ? 0.25f : 1;
     }
 
-    public void Present(string picture, bool locked) => (good.Picture, card.Tint, padlock.Active) = (picture, locked ? Grey : Color.White, locked);
+    public void Present(string picture, bool locked) =>
+        (good.Picture, card.Tint, padlock.Active) = (picture, locked ? Grey : Color.White, locked);
 }
 
 /// <summary>What a recipe takes, how long it is in the making, and how many of its product are in store.</summary>
@@ -120,7 +121,8 @@ internal sealed class HowToBox
             if (!icon.Active)
                 continue;
             var need = needs[index];
-            (icon.Picture, count.Text, count.Color) = (need.Picture, $"{need.InStock} / {need.Units}", need.IsMet ? Palette.Green : Palette.Red);
+            icon.Picture = need.Picture;
+            count.ShowStock(need);
         }
     }
 

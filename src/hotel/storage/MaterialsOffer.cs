@@ -31,7 +31,8 @@ public sealed class MaterialsOffer : ScreenBox
     /// <summary>Shows the offer for a job that takes so many units of each material.</summary>
     public void Open(int unitsOfEach, string buttonText)
     {
-        needs = [.. Enumerable.Range(job.FirstMaterial, MaterialsOfferLayout.Slots).Select(number => Need.Material(number, unitsOfEach))];
+        var materials = Enumerable.Range(job.FirstMaterial, MaterialsOfferLayout.Slots);
+        needs = [.. materials.Select(number => Need.Material(number, unitsOfEach))];
         layout.Extend.Text = buttonText;
         layout.Present(needs);
         BuyBox.Hide();

@@ -15,11 +15,17 @@ internal static class Places
     }
 
     /// <summary>The red cross, named "Leave", in the window's top right corner.</summary>
-    public static Button LeaveButton(this Node panel) => panel.Anchor(Edge.TopRight).IconButton("Leave", Hue.Red, "icon_close", 72).At(-54, -50);
+    public static Button LeaveButton(this Node panel) =>
+        panel.Anchor(Edge.TopRight).IconButton("Leave", Hue.Red, "icon_close", 72).At(-54, -50);
 
     /// <summary>A star with a level on it, whose label is handed back.</summary>
     public static Label LevelStar(this Node parent, float size, Vector2 position) =>
-        parent.Sprite("LevelStar", "menu_level_star").Fit(size).At(position).Label("LevelText", "", Fonts.Light(size * 0.36f)).Within(size * 0.6f);
+        parent.Sprite("LevelStar", "menu_level_star").Fit(size).At(position)
+            .Label("LevelText", "", Fonts.Light(size * 0.36f)).Within(size * 0.6f);
+
+    /// <summary>Writes the units in store against those needed, in green once there are enough and in red until then.</summary>
+    public static void ShowStock(this Label label, Need need) =>
+        (label.Text, label.Color) = ($"{need.InStock} / {need.Units}", need.IsMet ? Palette.Green : Palette.Red);
 
     /// <summary>Shows a box at an offset from the thing it tells about, or as near to that as the window allows.</summary>
     public static void ShowNear(this Sprite box, Node thing, Vector2 offset)

@@ -2,7 +2,7 @@ using System.Collections.Immutable;
 
 namespace Quellbrook.Hotel;
 
-/// <summary>The warehouse: one great rack with the tabs on top of it, shelves that scroll inside it, and the capacity at its foot.</summary>
+/// <summary>The warehouse: one great rack of scrolling shelves, with the tabs on top and the capacity at its foot.</summary>
 internal sealed class StorageLayout
 {
     private const int WaresPerShelf = 6;

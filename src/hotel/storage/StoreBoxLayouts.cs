@@ -115,8 +115,8 @@ internal sealed class MaterialsOfferLayout
         foreach (var (slot, need) in needs.Index())
         {
             var card = cards[slot];
-            (card.Icon.Picture, card.Count.Text) = (need.Picture, $"{need.InStock} / {need.Units}");
-            card.Count.Color = need.IsMet ? Palette.Green : Palette.Red;
+            card.Icon.Picture = need.Picture;
+            card.Count.ShowStock(need);
             (BuyButtons[slot].Active, ticks[slot].Active) = (!need.IsMet, need.IsMet);
         }
     }

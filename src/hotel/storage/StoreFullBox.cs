@@ -1,6 +1,6 @@
 namespace Quellbrook.Hotel;
 
-/// <summary>The way a harvested, claimed or unloaded unit gets into the store, and the box that says when there is no room for it.</summary>
+/// <summary>Stores a harvested, claimed or unloaded unit, and is the box that says when there is no room for it.</summary>
 public sealed class StoreFullBox : ScreenBox
 {
     private readonly SpriteManager scene;

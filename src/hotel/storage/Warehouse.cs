@@ -63,7 +63,9 @@ public static class Warehouse
     // The store has a few more names than the tables have goods; those are never listed.
     private static Ware? Describe(BigType kind, int index, string item) => kind switch
     {
-        BigType.gem => Game.gemData.gemSlot.slot.ElementAtOrDefault(index) is { } gem ? new Ware(item, item, gem.Name, gem.goldPrice) : null,
+        BigType.gem => Game.gemData.gemSlot.slot.ElementAtOrDefault(index) is { } gem
+            ? new Ware(item, item, gem.Name, gem.goldPrice)
+            : null,
         BigType.work => index < MaterialNames.Length ? Material(index, item) : null,
         _ => FindProduct(item) is { } product ? new Ware(item, product.fileName, product.Name, product.goldPrice) : null,
     };

@@ -2,8 +2,6 @@ namespace Quellbrook.Tests;
 
 public class FactoryScreenTests
 {
-    private const int None = FactoryRecords.NoRecipe;
-
     [Fact]
     public void Dragged_recipes_fill_the_line_are_made_while_away_and_are_claimed_once()
     {
@@ -40,7 +38,8 @@ public class FactoryScreenTests
 
         game.User.cash = 3 * price;
         game.DoubleTap("BuyRecipePopup/Buy").Settle();
-        Assert.Equal((2 * price, 4, None), (game.User.cash, game.User.storage.total_storage_unit, game.User.factories.GetFactoryWorkingSlotItem(0)));
+        Assert.Equal((2 * price, 4), (game.User.cash, game.User.storage.total_storage_unit));
+        Assert.False(game.Shows("WorkingSlot"));
 
         game.Drag("Recipe5", "FactorySlot0");
         Assert.Equal((0, 5), (game.User.storage.total_storage_unit, game.User.factories.GetFactoryWorkingSlotItem(0)));
@@ -82,7 +81,7 @@ public class FactoryScreenTests
         Assert.Equal((5, 80), (game.User.factories.GetMaxFactorySlot(0), game.User.cash));
 
         game.Drag("Recipe0", "FactorySlot0").Drag("Recipe0", "FactorySlot0").DoubleTap("FinishIt").Step();
-        Assert.Equal((79, 0, None), (game.User.cash, game.User.factories.GetFactoryPlateItem(0, 0), game.User.factories.GetFactoryPlateItem(0, 1)));
+        Assert.Equal((79, true, false), (game.User.cash, game.Shows("PlateSlot0/Good"), game.Shows("PlateSlot1/Good")));
 
         game.Tap("SlotPlus").Step();
         Assert.False(game.Shows("SlotPlus"));

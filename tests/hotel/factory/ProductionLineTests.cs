@@ -100,7 +100,8 @@ public sealed class ProductionLineTests : IDisposable
                 skills.TryUpgrade(skill);
         }
 
-        Assert.Equal((6, 50, 50, 8, 26), (Saved.GetMaxFactorySlot(0), Saved.GetFactorySpeed(0), Saved.GetFactoryExp(0), line.Plates, skills.Level));
+        Assert.Equal((6, 8), (Saved.GetMaxFactorySlot(0), Saved.GetMaxFactoryPlate(0)));
+        Assert.Equal((50, 50, 26), (Saved.GetFactorySpeed(0), Saved.GetFactoryExp(0), skills.Level));
         Assert.Equal(1000 - 4 * 20 - 25, game.User.cash);
         Assert.Equal(100_000 - Enumerable.Range(0, 25).Sum(step => 100 + 50 * step), game.User.gold);
     }

@@ -9,7 +9,8 @@ public class StorageTests
     public void A_tab_lists_its_wares_by_count_and_then_by_kind_and_is_remembered(string tab, string wares)
     {
         // No factory makes food 20.
-        using var game = InStorage(("work_1", 5), ("work_2", 7), ("gem_1", 1), ("gem_2", 5), ("clean_1", 5), ("food_3", 5), ("food_20", 9));
+        using var game = InStorage(
+            ("work_1", 5), ("work_2", 7), ("gem_1", 1), ("gem_2", 5), ("clean_1", 5), ("food_3", 5), ("food_20", 9));
 
         game.Tap($"Tab_{tab}").Tap("StoragePopup/Leave").Tap("Menu/Storage").Settle();
 
@@ -63,7 +64,8 @@ public class StorageTests
         Assert.False(game.Shows("Slot2/BuyWork"));
 
         game.Escape().Tap("Slot1/BuyWork").DoubleTap("BuyRecipePopup/Buy").Settle();
-        Assert.Equal((64, 53, "4 / 4"), (game.User.cash, game.User.storage.total_storage_unit, game.TextOf("UpgradeStoragePopup/Slot1")));
+        Assert.Equal((64, 53), (game.User.cash, game.User.storage.total_storage_unit));
+        Assert.Equal("4 / 4", game.TextOf("UpgradeStoragePopup/Slot1"));
 
         game.Tap("Extend").DoubleTap("BuyRecipePopup/Buy").Settle();
         Assert.Equal((16, 50), (game.User.cash, game.User.storage.storageSize));
@@ -85,5 +87,6 @@ public class StorageTests
     }
 
     private static TestGame InStorage(params (string Item, int Units)[] stock) =>
-        TestGame.AtMenu(user => Array.ForEach(stock, each => user.storage.AddStorage(each.Item, each.Units))).Tap("Menu/Storage").Settle();
+        TestGame.AtMenu(user => Array.ForEach(stock, each => user.storage.AddStorage(each.Item, each.Units)))
+            .Tap("Menu/Storage").Settle();
 }
