@@ -13,17 +13,17 @@ internal sealed class StageDisplayLayout
     public StageDisplayLayout(Node root, Node curtain)
     {
         var band = root.Anchor(Edge.Top).At(0, BandMiddle);
-        MissionScore = band.Group("MissionScore").At(-250, 0);
-        Gauge = MissionScore.Bar("Gauge", Hue.Gold, 300, 42);
-        MissionIcon = MissionScore.Sprite("Icon", "UI_gold").Fit(IconSize).At(-150, 0);
+        MissionScore = band.Group("MissionScore").At(-240, 0);
+        Gauge = MissionScore.Bar("Gauge", Hue.Gold, 280, 42);
+        MissionIcon = MissionScore.Sprite("Icon", "UI_gold").Fit(IconSize).At(-164, 0);
         Score = MissionScore.Label("Score", "0", Fonts.Light(26)).Aligned(Align.Right).At(-12, 0);
         MissionScore.Label("Slash", "/", Fonts.Light(26));
         Goal = MissionScore.Label("Goal", "", Fonts.Light(26)).Aligned(Align.Left).At(12, 0);
-        GoalText = MissionScore.Label("GoalText", Lang.Pick("Goal", "목표"), Fonts.Gold(18)).Within(50).At(114, 0);
-        GoalCheck = MissionScore.Sprite("GoalCheck", "menu_mark_done").Fit(52).At(132, 0).Hidden();
+        GoalText = MissionScore.Label("GoalText", Lang.Pick("Goal", "목표"), Fonts.Gold(18)).Within(50).At(106, 0);
+        GoalCheck = MissionScore.Sprite("GoalCheck", "menu_mark_done").Fit(52).At(120, 0).Hidden();
 
-        Time = band.Bar("Time", Hue.Green, 190, 42).At(45, 0);
-        Time.Sprite("Icon", "icon_clock").Fit(IconSize).At(-95, 0);
+        Time = band.Bar("Time", Hue.Green, 170, 42).At(52, 0);
+        Time.Sprite("Icon", "icon_clock").Fit(IconSize).At(-109, 0);
         Guest = band.Pill("Guest", "icon_guest", 116).At(232, 0);
 
         var rules = root.Anchor(Edge.TopLeft).At(0, BandMiddle);
