@@ -92,9 +92,10 @@ internal sealed class WindowBench : IDisposable
         return Samples.Milliseconds(() => ReloadMenu(game));
     }).Median();
 
+    /// <summary>The median frame of a busy tower, seen where it has the most to show: two floors with people, if it is that high.</summary>
     public double MapFrame(int floors)
     {
-        using var game = TestGame.AtMenu(user => user.clearFloor = floors, NewMachine).Open(PopupIndex.kPopupHotelScrollView);
+        using var game = TestGame.AtMenu(user => Towers.Busy(user, floors), NewMachine).OpenMap().LookAtFloor(Math.Min(floors - 1, 55));
         Frames(game, WarmUpFrames);
         return Frames(game, 500).Median();
     }

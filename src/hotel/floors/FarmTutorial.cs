@@ -18,13 +18,19 @@ internal sealed class FarmTutorial(TutorialManager marks, TowerView tower, RoomM
         if (!IsDue || !marks.CanStart(HOTEL_TOUCH_ROOM_BUTTON))
             return;
         tower.Focus = 0;
+        menu.Hide();
         room = tower[1].Rooms[1];
-        marks.Show(HOTEL_TOUCH_ROOM_BUTTON, ClickRoom, kTuto_12_2, room.Node);
+
+        // A lesson that was broken off with the guest already in goes on at the gem.
+        if (room.Room.status == RoomStatus.AVAILABLE)
+            marks.Show(HOTEL_TOUCH_ROOM_BUTTON, ClickRoom, kTuto_12_2, room.Node);
     }
 
     public void PointAtGuest()
     {
-        if (room is not null && IsDue && menu.FirstGuest.IsShown && marks.TryShow(HOTEL_TOUCH_MENU_ITEM, ReleaseRoom, kTuto_12_3, menu.FirstGuest))
+        if (room is not { Room.status: RoomStatus.AVAILABLE } || !IsDue || !menu.FirstGuest.IsShown)
+            return;
+        if (marks.TryShow(HOTEL_TOUCH_MENU_ITEM, ReleaseRoom, kTuto_12_3, menu.FirstGuest))
             marks.InsertInfoCircleTutorial(room.Node);
     }
 

@@ -6,7 +6,9 @@ public class Button : Node
     private const float SinkDepth = 3;
     private const float SunkScale = 0.96f;
     private const float RiseSeconds = 0.18f;
-    private static readonly Color Lit = new(1.1f, 1.1f, 1.1f);
+
+    /// <summary>The tint of anything tappable that is under the pointer.</summary>
+    public static readonly Color Lit = new(1.1f, 1.1f, 1.1f);
 
     public Button(Node parent, string name, Vector2 size) : base(parent, name)
     {

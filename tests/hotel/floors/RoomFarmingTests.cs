@@ -3,6 +3,7 @@ namespace Quellbrook.Tests;
 public class RoomFarmingTests
 {
     private const string Room = "Floor_2/Room_0";
+    private const string Circle = "Tutorial/Circle";
 
     [Fact]
     public void A_guest_pays_its_gem_after_time_away_and_the_menu_marks_the_harvest()
@@ -131,7 +132,6 @@ public class RoomFarmingTests
     [Fact]
     public void The_coach_marks_farm_a_gem_and_lead_on_to_the_storage()
     {
-        const string Circle = "Tutorial/Circle";
         using var game = TestGame.AtMenu(user => (user.stage_progress, user.farmHotelTuto) = (MenuBadges.FloorsStage, 0));
 
         game.Tap(Circle).Tap(Circle).Settle().Drag(Circle, onto: "Floor_1/Room_1");
@@ -142,6 +142,17 @@ public class RoomFarmingTests
         Assert.False(game.Shows("HotelScrollView"));
         Assert.Equal((998, 1), (game.User.gold, game.User.storage.GetStorageId("gem_1")));
         Assert.Equal(TutoIndex.STORAGE_BUTTON, game.Main.Tutorial.last_tutorial_index);
+    }
+
+    [Fact]
+    public void A_lesson_broken_off_with_the_guest_in_goes_on_at_the_gem()
+    {
+        using var game = TestGame.AtMenu(user => (user.stage_progress, user.farmHotelTuto) = (MenuBadges.FloorsStage, 0));
+        game.Tap(Circle).Tap(Circle).Tap(Circle).Restart(away: TimeSpan.FromHours(1));
+
+        game.Tap(Circle).Tap(Circle).Tap(Circle).Settle();
+
+        Assert.Equal((998, 1, 2), (game.User.gold, game.User.storage.GetStorageId("gem_1"), game.User.farmHotelTuto));
     }
 
     [Theory]

@@ -34,7 +34,7 @@ internal sealed class FloorView
     private static Patron[] PatronsOf(FloorType type) => type switch
     {
         FloorType.Gym => [new(-222, 20, "run", FacesRight: false), new(330, 0, "victory", FacesRight: false)],
-        FloorType.Cafe => [new(-130, 0, "order", FacesRight: false), new(452, 14, "idle", FacesRight: false, IsSeated: true)],
+        FloorType.Cafe => [new(-130, 0, "order", FacesRight: false), new(280, 14, "idle", FacesRight: false, IsSeated: true)],
         FloorType.Bar => [new(-184, 28, "idle", FacesRight: true, IsSeated: true), new(384, 0, "victory", FacesRight: false)],
         _ => [new(-290, 14, "idle", FacesRight: true, IsSeated: true), new(420, 14, "order", FacesRight: false, IsSeated: true)],
     };

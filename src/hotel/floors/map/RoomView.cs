@@ -17,7 +17,7 @@ internal sealed class RoomView : Component
     {
         (this.layout, Room, this.actions) = (layout, room, actions);
         bounce = new BounceAnim(layout.Prize);
-        Node.Touch = new TouchArea(layout.Bounds) { Clicked = () => actions.ClickRoom(this), Hovered = over => isPointedAt = over };
+        Node.Touch = new TouchArea(layout.Bounds) { Clicked = () => actions.ClickRoom(this), Hovered = PointAt };
         DrawRoomStatus();
     }
 
@@ -41,6 +41,8 @@ internal sealed class RoomView : Component
                 actions.PointAtGem(this);
         }
     }
+
+    private void PointAt(bool over) => (isPointedAt, Node.Tint) = (over, over ? Button.Lit : Color.White);
 
     private void ShowChange()
     {
