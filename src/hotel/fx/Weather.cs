@@ -3,6 +3,9 @@ namespace Quellbrook.Hotel;
 /// <summary>Asks the weather service once for the current condition, and lets it rain or snow over its parent to match.</summary>
 public sealed class Weather : Component
 {
+    private const float CloudOverSeconds = 1.5f;
+
+    private static readonly Color Overcast = Color.Hex(0x34467c).Faded(0.2f);
     private static readonly string[] PathToCondition = ["query", "results", "channel", "item", "condition"];
 
     // A line above the highest window, long enough for what the wind carries into the widest.
@@ -35,19 +38,25 @@ public sealed class Weather : Component
 
     public void Play() => StartRoutine(UpdateWeather());
 
-    public void Rain() => _ = new ParticleEmitter(Node, "Rain", RainStyle);
+    public void Rain() => Fall("Rain", RainStyle);
 
-    public void Snow() => _ = new ParticleEmitter(Node, "Snow", SnowStyle);
+    public void Snow() => Fall("Snow", SnowStyle);
 
-    private static string Address(GameSettings settings) =>
-        $"{settings.WeatherUrl}{(settings.WeatherUrl.Contains('?') ? '&' : '?')}location={Uri.EscapeDataString(settings.WeatherLocation)}&format=json";
+    private static string Address(string url, string location) =>
+        $"{url}{(url.Contains('?') ? '&' : '?')}location={Uri.EscapeDataString(location)}&format=json";
 
     private static int? ConditionCode(string reply) =>
         PathToCondition.Aggregate(LenientJson.Parse(reply), (json, key) => LenientJson.Parse(json?.Text(key) ?? ""))?.StrictInt("code");
 
+    private void Fall(string name, ParticleStyle style)
+    {
+        Node.Cover("Overcast", Overcast).Faded(0).FadeTo(1, CloudOverSeconds);
+        _ = new ParticleEmitter(Node, name, style);
+    }
+
     private IEnumerable<Wait> UpdateWeather()
     {
-        var transfer = App.Web.Get(Address(Game.settings));
+        var transfer = App.Web.Get(Address(Game.settings.WeatherUrl, Game.settings.WeatherLocation));
         yield return Wait.For(transfer);
         if (transfer.Error is not null)
             yield break;
