@@ -127,6 +127,8 @@ public class RoomFarmingTests
 
         game.Tap(Other);
         Assert.Equal((true, 50), (game.Shows("StorageUpgradePopup"), game.User.storage.total_storage_unit));
+        game.Tap("StorageUpgradePopup/Upgrade").Settle();
+        Assert.Equal((false, true), (game.Shows("HotelScrollView"), game.Main.Popups.IsOpen(PopupIndex.kPopupStorage)));
     }
 
     [Fact]
