@@ -1,4 +1,4 @@
-namespace Quellbrook.Stage;
+namespace Quellbrook.Core;
 
 /// <summary>Where a hotel's progress stands on the bonus bar. The bar spans a run of stages and pays a prize at each third of it.</summary>
 public readonly record struct BonusSegment(int Position, int Length)
