@@ -43,6 +43,9 @@ public sealed class GuestView : Node
             Figure.skeletonAnim.SortingOrder = 0; // One who fumes in a line keeps its place among the others.
         if (guest.chair is not null)
             Figure.SetSeated(guest.IsStaying);
+
+        // Behind a closed door the figure is not drawn, or a racket or a balloon would stick out beside it.
+        Figure.skeletonAnim.Active = guest is not { chair: null, state: THINK_ORDER or SLEEPING };
         zzzView.Node.Active = guest.state == SLEEPING;
         if (guest.IsWaiting)
             Bubble.Ask(IconOf(guest, equipment), small: guest.IsQueueing);

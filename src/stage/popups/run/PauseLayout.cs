@@ -10,7 +10,7 @@ internal sealed class PauseLayout
     {
         var dialog = panel.Dialog(Lang.Pick("Pause", "일시정지"), 660, 560, Hue.Blue).At(0, -20);
         dialog.Sprite("Desk", "pause_desk").Scaled(1.12f).At(0, 112);
-        dialog.SleepMark().Node.At(-40, 152);
+        dialog.SleepMark().Node.At(-4, 150);
 
         Music = new OptionSwitch(dialog, "Music", "option_music", Lang.Pick("Music", "배경음악")).Scaled(SwitchScale).At(-144, -60);
         Sound = new OptionSwitch(dialog, "Sound", "option_sound", Lang.Pick("Sound", "효과음")).Scaled(SwitchScale).At(144, -60);
