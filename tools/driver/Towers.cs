@@ -30,7 +30,7 @@ public static class Towers
         return game.Step(2);
     }
 
-    /// <summary>Taps an empty room and drags the guest of a gem, counted from 1, into it. The pointer leaves, or it would take the gem.</summary>
+    /// <summary>Taps an empty room and drags in the guest of a gem number. The pointer leaves, or it would take the gem.</summary>
     public static TestGame MoveGuestIn(this TestGame game, string room, int gem) =>
         game.Tap(room).Wait(0.4f).Drag($"Guest_{gem}", onto: room).Send(new InputEvent.PointerMove(Vector2.Zero)).Wait(0.3f);
 }

@@ -29,12 +29,14 @@ internal sealed class TowerSky
     // They take turns on the left and the right of the tower.
     private static readonly ImmutableArray<(string Picture, int Floor)> Sights =
     [
-        ("tower_birds", 3), ("tower_kite", 5), ("tower_balloon", 9), ("tower_birds", 13), ("tower_blimp", 18), ("tower_balloon", 23),
-        ("tower_plane", 28), ("tower_blimp", 34), ("tower_birds", 40), ("tower_balloon", 46), ("tower_blimp", 52), ("tower_plane", 58),
-        ("tower_moon", 65), ("tower_satellite", 72), ("tower_rocket", 79), ("tower_rocket", 86), ("tower_satellite", 93), ("tower_moon", 100),
+        ("tower_birds", 3), ("tower_kite", 5), ("tower_balloon", 9), ("tower_birds", 13), ("tower_blimp", 18),
+        ("tower_balloon", 23), ("tower_plane", 28), ("tower_blimp", 34), ("tower_birds", 40), ("tower_balloon", 46),
+        ("tower_blimp", 52), ("tower_plane", 58), ("tower_moon", 65), ("tower_satellite", 72), ("tower_rocket", 79),
+        ("tower_rocket", 86), ("tower_satellite", 93), ("tower_moon", 100),
     ];
 
-    private static readonly ImmutableArray<Vector2> CloudStarts = [new(-660, 90), new(640, 250), new(700, -330), new(-300, -240), new(200, 30)];
+    private static readonly ImmutableArray<Vector2> CloudStarts =
+        [new(-660, 90), new(640, 250), new(700, -330), new(-300, -240), new(200, 30)];
 
     private readonly Node root;
     private readonly Solid zenith;
@@ -70,8 +72,9 @@ internal sealed class TowerSky
 
         var half = root.ViewSize / 2;
         var reach = half + new Vector2(OffScreen);
+        var drift = new Vector2(root.App.Time * CloudDrift, -focus * CloudParallax);
         for (var i = 0; i < clouds.Length; i++)
-            clouds[i].At(Wrap(CloudStarts[i].X + root.App.Time * CloudDrift, reach.X), Wrap(CloudStarts[i].Y - focus * CloudParallax, reach.Y));
+            clouds[i].At(Wrap(CloudStarts[i].X + drift.X, reach.X), Wrap(CloudStarts[i].Y + drift.Y, reach.Y));
         for (var i = 0; i < sights.Length; i++)
         {
             var y = (TowerView.GetFloorYPos(Sights[i].Floor) - focus) * SightParallax + SightBob * MathF.Sin(root.App.Time + i);

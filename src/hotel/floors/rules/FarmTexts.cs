@@ -3,7 +3,8 @@ namespace Quellbrook.Hotel;
 /// <summary>How the hotel map writes its times.</summary>
 public static class FarmTexts
 {
-    public static string GoldWait(TimeSpan left) => left.TotalMinutes >= 1 ? $"{(int)left.TotalHours}:{left.Minutes:00}" : $"{left.Seconds:00} s";
+    public static string GoldWait(TimeSpan left) =>
+        left.TotalMinutes >= 1 ? $"{(int)left.TotalHours}:{left.Minutes:00}" : $"{left.Seconds:00} s";
 
     public static string StayLeft(TimeSpan left) => left switch
     {
@@ -12,5 +13,6 @@ public static class FarmTexts
         _ => $"{left.Minutes:00}:{left.Seconds:00}",
     };
 
-    public static string FarmTime(int minutes) => minutes >= TimeSpan.MinutesPerHour ? $"{minutes / TimeSpan.MinutesPerHour} h" : $"{minutes} m";
+    public static string FarmTime(int minutes) =>
+        minutes >= TimeSpan.MinutesPerHour ? $"{minutes / TimeSpan.MinutesPerHour} h" : $"{minutes} m";
 }

@@ -80,7 +80,7 @@ public sealed class RoomManager
         return true;
     }
 
-    /// <summary>Hands the waiting gem to <paramref name="tryStore"/> and, if that takes it, grants its experience and frees the room.</summary>
+    /// <summary>If <paramref name="tryStore"/> takes the waiting gem, grants its experience and frees the room.</summary>
     public bool Collecting(Func<string, bool> tryStore)
     {
         if (status != RoomStatus.FARM_COMPLETE || !tryStore(GemNames.Item(guest_number)))
