@@ -88,4 +88,21 @@ public class StageResultTests
 
         Assert.Equal((Progress + 1, GoldBefore + Bonus), (game.User.stage_progress, game.User.gold));
     }
+
+    [Theory]
+    [InlineData(0, 30, "update_str=30_stage")]
+    [InlineData(0, 31, null)]
+    [InlineData(1, 30, null)]
+    [InlineData(1, 100, "update_str=h2_50_stage")]
+    [InlineData(1, 298, "update_str=h2_300_stage")]
+    public void A_clear_at_a_milestone_is_reported(int hotel, int progress, string? report)
+    {
+        var server = new ScriptedServer();
+        using var game = TestGame.AtStage(hotel, progress, LoneGuest, machine: server.NewMachine()).CloseNotice();
+        server.Requests.Clear();
+
+        game.EndStage(won: true).Settle();
+
+        Assert.Equal(report, server.Requests.Select(request => request.Body).SingleOrDefault());
+    }
 }
