@@ -12,6 +12,7 @@ public sealed class HotelView : Node
     private const float DeepestPerson = 2;
 
     private const float CheckMarkDepth = -2.5f;
+    private const float CheckMarkSize = 1.4f;
     private const float CheckMarkSwell = 1.2f;
     private const float CheckMarkSeconds = 0.5f;
     private static readonly Color Lit = new(1.12f, 1.12f, 1.12f);
@@ -32,7 +33,7 @@ public sealed class HotelView : Node
             if (Build(fixture) is { } view)
                 fixtures[node] = view;
             if (fixture.TouchBox is { } box)
-                (checkMarks[node] = this.CheckMark()).Node.At(box.Center).Depth(CheckMarkDepth).Hidden();
+                checkMarks[node] = CheckMarkAt(box.Center);
         }
         frontDesk = layout.Find("front_desk") is { } desk ? fixtures[desk] : null;
     }
@@ -59,6 +60,14 @@ public sealed class HotelView : Node
         lit?.Tint = Color.White;
         lit = node is null ? null : fixtures.GetValueOrDefault(node) ?? frontDesk;
         lit?.Tint = Lit;
+    }
+
+    private Anim_Item_Skeleton CheckMarkAt(Vector2 place)
+    {
+        var mark = this.CheckMark();
+        mark.Node.At(place).Depth(CheckMarkDepth).Hidden();
+        mark.skeletonAnim.Scaled(CheckMarkSize);
+        return mark;
     }
 
     private Node? Build(Fixture fixture) => fixture switch
