@@ -30,6 +30,29 @@ public sealed class StageBaseValues
     public float door_blue_out_price { get; private set; }
     public float door_blue_time { get; private set; }
 
+    /// <summary>A food's price in whole gold; 0 for any other slot.</summary>
+    public int Price(UpgradeSlotId slot) => (int)(slot switch
+    {
+        UpgradeSlotId.coffee => coffee_price,
+        UpgradeSlotId.snack_1 => snack_1_price,
+        UpgradeSlotId.snack_2 => snack_2_price,
+        UpgradeSlotId.hamburger => hamburger_price,
+        UpgradeSlotId.cheese => cheese_price,
+        UpgradeSlotId.gift => gift_price,
+        UpgradeSlotId.gift_box => gift_box_price,
+        UpgradeSlotId.cookie => cookie_price,
+        _ => 0,
+    });
+
+    /// <summary>A door's prices in whole gold; 0 for any other slot.</summary>
+    public (int CheckIn, int CheckOut) DoorGold(UpgradeSlotId slot) => slot switch
+    {
+        UpgradeSlotId.door_green => ((int)door_green_in_price, (int)door_green_out_price),
+        UpgradeSlotId.door_blue => ((int)door_blue_in_price, (int)door_blue_out_price),
+        UpgradeSlotId.door_red => ((int)door_red_in_price, (int)door_red_out_price),
+        _ => (0, 0),
+    };
+
     /// <summary>Takes the values of the slot that the row names. A row of any other slot sets nothing.</summary>
     internal void Read(TableRow row)
     {

@@ -4,7 +4,14 @@ using System.Globalization;
 namespace Quellbrook.Core;
 
 /// <summary>A stage's time limit in seconds and its three goals, or the designer's offsets to them.</summary>
-public readonly record struct StageGoals(int Time, int Gold, int Likes, int ColorKeys);
+public readonly record struct StageGoals(int Time, int Gold, int Likes, int ColorKeys)
+{
+    public static StageGoals operator +(StageGoals a, StageGoals b) =>
+        new(a.Time + b.Time, a.Gold + b.Gold, a.Likes + b.Likes, a.ColorKeys + b.ColorKeys);
+
+    public static StageGoals operator -(StageGoals a, StageGoals b) =>
+        new(a.Time - b.Time, a.Gold - b.Gold, a.Likes - b.Likes, a.ColorKeys - b.ColorKeys);
+}
 
 /// <summary>
 /// A stage file in the V2 layout, as the game, the editor and the stage generator share it. Its lines are the version mark, the

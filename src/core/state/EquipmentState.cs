@@ -51,11 +51,11 @@ public sealed class EquipmentState(UserManager user, SavedKeys own)
         var game = GameManager.Instance;
         var steps = game.hotelUpgradeData[slot];
         var stepsBought = GetHotelUpgradeSlotProgress(slot) + 1;
-        var (checkIn, checkOut) = BaseDoorGold(game.levelData.BaseValues, slot);
+        var (checkIn, checkOut) = game.levelData.BaseValues.DoorGold(slot);
         equipSpeed[slot] = Sum(steps.speedTable);
-        equipGold[slot] = (int)BasePrice(game.levelData.BaseValues, slot) + Sum(steps.goldTable);
-        equipInGold[slot] = (int)checkIn + Sum(steps.inGoldTable);
-        equipOutGold[slot] = (int)checkOut + Sum(steps.outGoldTable);
+        equipGold[slot] = game.levelData.BaseValues.Price(slot) + Sum(steps.goldTable);
+        equipInGold[slot] = checkIn + Sum(steps.inGoldTable);
+        equipOutGold[slot] = checkOut + Sum(steps.outGoldTable);
         equipPatient[slot] = Sum(steps.patientTable);
         equipNextType[slot] = Sum(steps.nextTypeTable);
 
@@ -72,27 +72,6 @@ public sealed class EquipmentState(UserManager user, SavedKeys own)
 
         bool ChangesLook(int step) => marks.ElementAtOrDefault(step) > 0;
     }
-
-    private static float BasePrice(StageBaseValues values, UpgradeSlotId slot) => slot switch
-    {
-        UpgradeSlotId.coffee => values.coffee_price,
-        UpgradeSlotId.snack_1 => values.snack_1_price,
-        UpgradeSlotId.snack_2 => values.snack_2_price,
-        UpgradeSlotId.hamburger => values.hamburger_price,
-        UpgradeSlotId.cheese => values.cheese_price,
-        UpgradeSlotId.gift => values.gift_price,
-        UpgradeSlotId.gift_box => values.gift_box_price,
-        UpgradeSlotId.cookie => values.cookie_price,
-        _ => 0,
-    };
-
-    private static (float CheckIn, float CheckOut) BaseDoorGold(StageBaseValues values, UpgradeSlotId slot) => slot switch
-    {
-        UpgradeSlotId.door_green => (values.door_green_in_price, values.door_green_out_price),
-        UpgradeSlotId.door_blue => (values.door_blue_in_price, values.door_blue_out_price),
-        UpgradeSlotId.door_red => (values.door_red_in_price, values.door_red_out_price),
-        _ => (0, 0),
-    };
 
     private SavedValue Level(int hotel, UpgradeSlotId slot) => own["h_{0:00}_{1}", hotel, (int)slot];
 }

@@ -7,7 +7,7 @@ namespace Quellbrook.Stage;
 public sealed class TouchManager
 {
     /// <summary>A snack is made from a coffee and sells for this much more.</summary>
-    private const int SnackSurcharge = 2;
+    public const int SnackSurcharge = 2;
 
     private readonly StagePlay stage;
     private readonly Touch_Class[] machines;
