@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Quellbrook.Tools;
 
 /// <summary>Lets the bot play stages, each in a fresh game with the upgrade looks that the stage expects.</summary>
@@ -14,8 +12,7 @@ public sealed record Playtest(int Seed = 1, float Reaction = Bot.DefaultReaction
 
     /// <summary>Plays shipped stages on all cores. The reports come in the order asked for.</summary>
     public IEnumerable<StageReport> PlayAll(IEnumerable<(int Hotel, int Stage)> stages) =>
-        Partitioner.Create(stages, EnumerablePartitionerOptions.NoBuffering).AsParallel().AsOrdered()
-            .WithMergeOptions(ParallelMergeOptions.NotBuffered).Select(each => Play(each.Hotel, each.Stage));
+        stages.OnAllCores(each => Play(each.Hotel, each.Stage));
 
     /// <summary>The stages of a hotel that have a file, from the first on.</summary>
     public static IEnumerable<(int Hotel, int Stage)> ShippedStages(int hotel) =>

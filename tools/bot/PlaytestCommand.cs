@@ -7,19 +7,7 @@ internal static class PlaytestCommand
 {
     public static Command Create()
     {
-        var hotel = new Option<int?>("--hotel") { Description = "Only this hotel, counted from 0. [default: every hotel]" };
-        var stages = new Option<(int First, int Last)?>("--stages")
-        {
-            Description = "Only these stages, counted from 0, as A-B or a single number. [default: every stage]",
-            CustomParser = result =>
-            {
-                var ends = result.Tokens[0].Value.Split('-');
-                if (ends.Length <= 2 && int.TryParse(ends[0], out var first) && int.TryParse(ends[^1], out var last))
-                    return (first, last);
-                result.AddError("Give the stages as A-B, such as 0-4.");
-                return null;
-            },
-        };
+        var selection = new StageSelection();
         var seed = new Option<int>("--seed") { Description = "The seed of the colour shuffles.", DefaultValueFactory = _ => 1 };
         var reaction = new Option<float>("--reaction")
         {
@@ -28,20 +16,19 @@ internal static class PlaytestCommand
         };
         var idle = new Option<bool>("--idle") { Description = "Never tap the hotel, to see that no stage clears itself." };
 
-        var command =
-            new Command("playtest", "Lets the bot play stages and tells how each went.") { hotel, stages, seed, reaction, idle };
+        var command = new Command("playtest", "Lets the bot play stages and tells how each went.")
+        {
+            selection.Hotel, selection.Stages, seed, reaction, idle,
+        };
         command.SetAction(parsed => Run(
             new Playtest(parsed.GetValue(seed), parsed.GetValue(reaction), parsed.GetValue(idle)),
-            parsed.GetValue(hotel),
-            parsed.GetValue(stages) ?? (0, int.MaxValue)));
+            [.. Enumerable.Range(0, GameManager.MAX_HOTEL_RESORT_PLAYABLE_INDEX).SelectMany(Playtest.ShippedStages)
+                .Where(each => selection.Includes(parsed, each.Hotel, each.Stage))]));
         return command;
     }
 
-    private static int Run(Playtest playtest, int? hotel, (int First, int Last) range)
+    private static int Run(Playtest playtest, List<(int Hotel, int Stage)> stages)
     {
-        var hotels = hotel is { } only ? [only] : Enumerable.Range(0, GameManager.MAX_HOTEL_RESORT_PLAYABLE_INDEX);
-        var stages =
-            hotels.SelectMany(Playtest.ShippedStages).Where(each => each.Stage >= range.First && each.Stage <= range.Last).ToList();
         if (stages.Count == 0)
         {
             Console.Error.WriteLine("There is no such stage. Leave --hotel and --stages out to play them all.");

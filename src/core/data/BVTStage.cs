@@ -58,7 +58,9 @@ public sealed class BVTStage
             Clear();
             return false;
         }
-        Use(file.ShuffleColors ? file with { Guests = RotateColors(file.Guests) } : file);
+        if (file is { ShuffleColors: true, Guests.Count: >= FewestGuestsToShuffle })
+            file = file.WithKeysRotated(Application.Current.Random.Range(1, file.Guests.Count - 1));
+        Use(file);
         return true;
     }
 
@@ -84,14 +86,5 @@ public sealed class BVTStage
         else
             Log.Error(fault);
         return null;
-    }
-
-    // Rotating keeps the number of keys of each colour, and so the stage's balance.
-    private static IReadOnlyList<StageGuest> RotateColors(IReadOnlyList<StageGuest> guests)
-    {
-        if (guests.Count < FewestGuestsToShuffle)
-            return guests;
-        var places = Application.Current.Random.Range(1, guests.Count - 1);
-        return [.. guests.Select((guest, index) => guest with { color = guests[(index + places) % guests.Count].color })];
     }
 }

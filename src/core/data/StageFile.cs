@@ -80,6 +80,10 @@ public sealed record StageFile
     public static StageFile Parse(string path, string text) =>
         TryParse(path, text, out var stage, out var fault) ? stage : throw new FormatException(fault);
 
+    /// <summary>The stage with its key colours moved forward. That keeps the number of each colour, and so the balance.</summary>
+    public StageFile WithKeysRotated(int places) =>
+        this with { Guests = [.. Guests.Select((guest, index) => guest with { color = Guests[(index + places) % Guests.Count].color })] };
+
     /// <summary>The file's text.</summary>
     public string Write()
     {
