@@ -14,14 +14,15 @@ public static class CampaignPlan
         Hotel = 0,
         Stages = 320,
         HandWritten = 13,
+        Generous = 50,
         Keys = [R, G],
         Foods = [COFFEE, HAMBURGER],
         Ramp =
         [
-            new(Stage: 13, Reaction: 1.6f, Margin: 0.66f, Seconds: 65, Appetite: 1.2f),
-            new(Stage: 50, Reaction: 1.5f, Margin: 0.74f, Seconds: 95, Appetite: 1.4f),
-            new(Stage: 120, Reaction: 1.3f, Margin: 0.80f, Seconds: 120, Appetite: 1.6f),
-            new(Stage: 319, Reaction: 1.15f, Margin: 0.84f, Seconds: 150, Appetite: 1.9f),
+            new(Stage: 13, Reaction: 1.6f, Margin: 0.66f, Seconds: 60, Appetite: 1.2f),
+            new(Stage: 50, Reaction: 1.5f, Margin: 0.72f, Seconds: 85, Appetite: 1.4f),
+            new(Stage: 120, Reaction: 1.4f, Margin: 0.78f, Seconds: 105, Appetite: 1.6f),
+            new(Stage: 319, Reaction: 1.25f, Margin: 0.82f, Seconds: 130, Appetite: 1.9f),
         ],
         Themes =
         [
@@ -50,14 +51,15 @@ public static class CampaignPlan
         Hotel = 1,
         Stages = 300,
         HandWritten = 5,
+        Generous = 20,
         Keys = [R, G, B],
         Foods = [COFFEE, HAMBURGER, SNACK_1, SNACK_2],
         Ramp =
         [
-            new(Stage: 5, Reaction: 1.6f, Margin: 0.70f, Seconds: 75, Appetite: 1.2f),
-            new(Stage: 30, Reaction: 1.4f, Margin: 0.77f, Seconds: 100, Appetite: 1.4f),
-            new(Stage: 120, Reaction: 1.25f, Margin: 0.81f, Seconds: 125, Appetite: 1.6f),
-            new(Stage: 299, Reaction: 1.1f, Margin: 0.85f, Seconds: 155, Appetite: 1.9f),
+            new(Stage: 5, Reaction: 1.6f, Margin: 0.68f, Seconds: 65, Appetite: 1.2f),
+            new(Stage: 30, Reaction: 1.45f, Margin: 0.74f, Seconds: 85, Appetite: 1.4f),
+            new(Stage: 120, Reaction: 1.35f, Margin: 0.79f, Seconds: 105, Appetite: 1.6f),
+            new(Stage: 299, Reaction: 1.2f, Margin: 0.83f, Seconds: 130, Appetite: 1.9f),
         ],
         Themes =
         [

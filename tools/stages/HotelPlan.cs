@@ -16,10 +16,10 @@ public readonly record struct Demand(int Stage, float Reaction, float Margin, fl
 /// <param name="SpareSeconds">What the clock has left when that player is done.</param>
 public sealed record Beat(StageLevel Label, float Reaction, float Margin, float Length, int SpareSeconds)
 {
-    public static readonly Beat Breather = new(StageLevel.kNormal, Reaction: 1.2f, Margin: -0.08f, Length: 0.8f, SpareSeconds: 45);
+    public static readonly Beat Breather = new(StageLevel.kNormal, Reaction: 1.15f, Margin: -0.08f, Length: 0.75f, SpareSeconds: 45);
     public static readonly Beat Ordinary = new(StageLevel.kNormal, Reaction: 1, Margin: 0, Length: 1, SpareSeconds: 35);
-    public static readonly Beat Hard = new(StageLevel.kHard, Reaction: 0.8f, Margin: 0.04f, Length: 1.1f, SpareSeconds: 25);
-    public static readonly Beat VeryHard = new(StageLevel.kVeryHard, Reaction: 0.62f, Margin: 0.08f, Length: 1.2f, SpareSeconds: 15);
+    public static readonly Beat Hard = new(StageLevel.kHard, Reaction: 0.86f, Margin: 0.03f, Length: 1.1f, SpareSeconds: 25);
+    public static readonly Beat VeryHard = new(StageLevel.kVeryHard, Reaction: 0.72f, Margin: 0.06f, Length: 1.15f, SpareSeconds: 15);
 }
 
 /// <summary>What is new at which stage of one hotel.</summary>
@@ -31,6 +31,9 @@ public sealed class HotelPlan
 
     /// <summary>The teaching stages at the start. Only their line of offsets is ever written again.</summary>
     public required int HandWritten { get; init; }
+
+    /// <summary>In so many stages from the start, hard ones included, even a beginner misses nobody.</summary>
+    public required int Generous { get; init; }
 
     /// <summary>The colours of the hotel's rooms, of which there are two each.</summary>
     public required ColorType[] Keys { get; init; }

@@ -5,7 +5,7 @@ namespace Quellbrook.Tools.Stages;
 /// <param name="Stage">The stage's index.</param>
 /// <param name="Theme">Its character.</param>
 /// <param name="Rules">Its mission, rules, label and looks.</param>
-internal sealed record StageBrief(HotelPlan Plan, int Stage, Theme Theme, StageFile Rules)
+public sealed record StageBrief(HotelPlan Plan, int Stage, Theme Theme, StageFile Rules)
 {
     private const float NoMissShare = 0.17f;
     private const float NoDropShare = 0.14f;

@@ -6,12 +6,13 @@ namespace Quellbrook.Tools.Stages;
 /// Turns a brief into a stage by playing it. The guests are spread out until the bot, slowed to the pace that the stage is made for,
 /// misses nobody. The goals are then a share of the worst that the slowed and the quick bot achieve.
 /// </summary>
-internal sealed class StageTuner(int hotel, StageBaseValues prices, BVTHotelUpgrade upgrades)
+public sealed class StageTuner(int hotel, StageBaseValues prices, BVTHotelUpgrade upgrades)
 {
     // The first try allows this much for each tap: some time for walking and cooking, and some for the player.
     private const float WorkPerTap = 0.4f;
     private const float ReactionPerTap = 0.4f;
 
+    private const float BeginnersReaction = 1.5f;
     private const float Easing = 1.06f;
     private const int MostTries = 20;
     private const int ShortestLimit = 90;
@@ -51,7 +52,9 @@ internal sealed class StageTuner(int hotel, StageBaseValues prices, BVTHotelUpgr
     private List<StageReport>? Rehearse(StageBrief brief, StageFile draft)
     {
         var reports = new List<StageReport>();
-        foreach (var (reaction, file) in Deals(draft).Select(deal => (Bot.DefaultReaction, deal)).Prepend((brief.Reaction, draft)))
+        float[] reactions = brief.Stage < brief.Plan.Generous ? [BeginnersReaction, Bot.DefaultReaction] : [Bot.DefaultReaction];
+        var trials = reactions.SelectMany(reaction => Deals(draft).Select(deal => (reaction, deal))).Prepend((brief.Reaction, draft));
+        foreach (var (reaction, file) in trials)
         {
             reports.Add(new Playtest(Reaction: reaction).Play(hotel, brief.Stage, file));
             if (reports[^1] is not { Cleared: true, Misses: 0, Errors: [] })
