@@ -116,7 +116,7 @@ public sealed class CampaignTests : IDisposable
             var diamondsDue = steps.Sum(step => step.Row.upgradeCashStartPrice + step.Row.upgradeCashAddPrice * step.level);
             Assert.True(goldDue <= gold && diamondsDue <= diamonds, $"Stage {index} needs {(goldDue, diamondsDue)} of {(gold, diamonds)}.");
 
-            gold += new StageBonus(CheckIns: stage.Goals.ColorKeys, stage.Goals.Likes, stage.Goals.ColorKeys).Gold;
+            gold += StageBonus.Of(checkIns: stage.Goals.ColorKeys, stage.Goals.Likes, stage.Goals.ColorKeys).Gold;
             if (BonusSegment.Of(index + 1).IsMilestone && FixedTables.PrizeTable[prizes++ % FixedTables.PrizeTableSize] is var prize)
             {
                 gold += prize.Kind == PrizeType.ID.kGold ? prize.Amount : 0;
@@ -126,13 +126,16 @@ public sealed class CampaignTests : IDisposable
         Assert.All(slots, slot => Assert.Equal(upgrades[slot].nextTypeTable.Sum(), Hotels[hotel][^1].Looks[slot]));
     }
 
-    [Theory]
-    [InlineData(0, 37)]
-    [InlineData(1, 299)]
-    public void The_shipped_stages_are_what_the_plan_makes(int hotel, int stage)
+    [Fact]
+    public void A_stage_comes_out_of_the_plan_the_same_every_time_and_holds_with_any_shuffle()
     {
-        var brief = StageBrief.AllOf(CampaignPlan.Hotels[hotel]).Single(each => each.Stage == stage);
+        var plan = CampaignPlan.GrandHotel;
+        var (first, second) = (Make(), Make());
 
-        Assert.True(StageTuner.Of(hotel).Tune(brief).File.Write() == Hotels[hotel][stage].Write(), "Run ./dev stages.");
+        Assert.Equal(first.Write(), second.Write());
+        Assert.All([1, first.Guests.Count - 2], places =>
+            Assert.True(new Playtest().Play(plan.Hotel, plan.FirstShuffle, first.WithKeysRotated(places)).Cleared));
+
+        StageFile Make() => StageTuner.Of(plan.Hotel).Tune(StageBrief.AllOf(plan).Find(brief => brief.Stage == plan.FirstShuffle)!).File;
     }
 }

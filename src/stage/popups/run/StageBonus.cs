@@ -15,6 +15,8 @@ public readonly record struct StageBonus(BonusLine CheckIns, BonusLine Likes, Bo
 
     public int Gold => CheckIns.Gold + Likes.Gold + ColorKeys.Gold;
 
-    public static StageBonus Of(GameManager game) =>
-        new(new(game.guestBonus, GoldPerCheckIn), new(game.thumbBonus, GoldPerLike), new(game.colorKeyBonus, GoldPerColorKey));
+    public static StageBonus Of(GameManager game) => Of(game.guestBonus, game.thumbBonus, game.colorKeyBonus);
+
+    public static StageBonus Of(int checkIns, int likes, int colorKeys) =>
+        new(new(checkIns, GoldPerCheckIn), new(likes, GoldPerLike), new(colorKeys, GoldPerColorKey));
 }
