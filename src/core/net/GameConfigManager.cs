@@ -56,7 +56,7 @@ public sealed class GameConfigManager : Singleton<GameConfigManager>
         Log.Info(text);
         if (LenientJson.Parse(text) is not { } json)
             return;
-        gameContinueCost = json.Int("game_continue_costs") ?? gameContinueCost;
+        gameContinueCost = Math.Max(0, json.Int("game_continue_costs") ?? gameContinueCost);
         heartRegenInterval = json.Int("heart_regen_interval") ?? heartRegenInterval;
         eventsMessage = json.Text("eventsMessage") ?? eventsMessage;
         eventsId = json.Has("eventsMessage") ? json.Int("eventsId") ?? 0 : 0;

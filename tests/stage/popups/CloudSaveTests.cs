@@ -151,6 +151,28 @@ public sealed class CloudSaveTests
         Assert.Equal(newcomer.ToJsonString(), DBManager.DBCloudSave());
     }
 
+    [Theory]
+    [InlineData(PopupIndex.kPopupHotelScrollView)]
+    [InlineData(PopupIndex.kPopupStorage)]
+    [InlineData(PopupIndex.kPopupFactoryList)]
+    [InlineData(PopupIndex.kPopupFactory)]
+    public void The_game_runs_with_the_most_extreme_record_that_a_load_accepts(PopupIndex screen)
+    {
+        const string record = """
+            {"hotel_progress": 1, "clearFloor": 100, "hotel_stage_progress": [320, 300], "prize_table_index": [47, 47],
+             "hotel_upgrade_slot_progress_1": [24, 24, 24, 24, 24, 24, 24, 24, 24, 24, 24], "storage_cap": 1, "gem": [10000000],
+             "have_factory_index": 11, "factory_plate": [1], "factory_speed": [99], "factory_level": [1000],
+             "have_train": 3, "train_status": [1, 2, 3], "train_AR_time": ["2100-01-01", "2100-01-01"], "train_DP_body_unit": [5],
+             "train_DP_recp_0": ["", "g_18", "f11_6"], "train_AR_good_2": ["", "work_9", "food_20"]}
+            """;
+        using var game = TestGame.AtMenu(machine: new ScriptedServer { Reply = LoadReply(record, level: 101) }.NewMachine());
+        Assert.Equal(Loaded, Confirm(game.Tap("Option"), "CloudOut"));
+
+        game.Restart().Open(screen).Settle();
+
+        Assert.True(game.Main.Popups.IsOpen(screen));
+    }
+
     [Fact]
     public void Without_a_network_a_distant_server_is_not_asked()
     {
@@ -174,6 +196,8 @@ public sealed class CloudSaveTests
         Assert.Equal(10, config.gameContinueCost);
 
         game.WaitUntil(() => config.gameContinueCost == 25, seconds: 140);
+
+        Assert.Equal("-25", game.Open(PopupIndex.kPopupContinue).TextOf("GameContinue/CostText"));
     }
 
     private static TestGame OverHttp(string url, Action<UserManager>? arrange = null)
