@@ -18,7 +18,10 @@ public static class QuellbrookGame
     private static void BuildMainScene(Scene scene)
     {
         SpriteManager.Build(scene, MainScenePopups.Catalog);
-        if (GameManager.Instance.settings.WeatherUrl.Length > 0 && scene.FindComponent<SpriteManager>() is { } main)
+        if (scene.FindComponent<SpriteManager>() is not { } main)
+            return;
+        main.Badges.VisitMarket += () => new Market(scene.Widgets.App).VisitMarket();
+        if (GameManager.Instance.settings.WeatherUrl.Length > 0)
             new Weather(main.Layers.Menu).Play();
     }
 }

@@ -77,6 +77,7 @@ public sealed class UserManager : Singleton<UserManager>
     public DateTime free_dia_time_end { get => own["free_dia_time_end"].Time(); set => own["free_dia_time_end"].Set(value); }
     public int attend_index { get => own["attend_index"].Int(); set => own["attend_index"].Set(value); }
     public DateTime last_attend_date { get => own["last_attend_date"].Time(); set => own["last_attend_date"].Set(value); }
+    public bool attend_claimed { get => own["attend_claimed"].Flag(); set => own["attend_claimed"].Set(value); }
 
     // Tutorial and visit markers.
     public int upgradeEquipTuto { get => plain["upgradeEquipTuto"].Int(); set => plain["upgradeEquipTuto"].Set(value); }

@@ -18,7 +18,7 @@ internal sealed class MenuRequests(SpriteManager scene)
 
     public void OpenAttendanceOnNewDay()
     {
-        if ((scene.Node.App.Now - User.last_attend_date).Days <= 0 || !scene.Popups.Has(PopupIndex.kPopupAttendance))
+        if ((scene.Node.App.Now - User.last_attend_date).Days <= 0)
             return;
         scene.Popups.StartPopup(PopupIndex.kPopupAttendance);
         User.daily_free_spin = true;

@@ -1,7 +1,7 @@
-namespace Quellbrook.Hotel;
+namespace Quellbrook.Core;
 
-/// <summary>Pieces of layout that the warehouse, the street and the workshop share.</summary>
-internal static class Places
+/// <summary>Pieces of layout that the big screens share: the warehouse, the workshop, the market and their like.</summary>
+public static class Places
 {
     /// <summary>
     /// A picture large enough for any window from 4:3 to 21:9, at its own size so that things stand on its floor, over a colour that

@@ -1,6 +1,6 @@
-namespace Quellbrook.Hotel;
+namespace Quellbrook.Core;
 
-/// <summary>So many units of one item that a recipe, a wagon or a building job asks of the store.</summary>
+/// <summary>So many units of one item that a recipe, a wagon, a trade or a building job asks of the store.</summary>
 /// <param name="Item">The name under which the store counts it.</param>
 /// <param name="UnitPrice">The diamonds that each missing unit costs.</param>
 public readonly record struct Need(string Item, string Picture, int Units, int UnitPrice)
