@@ -18,7 +18,7 @@ public class RoomFarmingTests
         Assert.False(game.Shows("HotelUpgrade/Done"));
         Assert.InRange(((Sprite)game.OpenMap().Find($"{Room}/Time")).Fill, 0.45f, 0.5f);
 
-        game.Tap("HotelScrollView/Back").Settle().Restart(away: TimeSpan.FromDays(2));
+        game.Tap("HotelScrollView/Back").Settle().Restart(away: TimeSpan.FromHours(20));
         Assert.True(game.Shows("HotelUpgrade/Done"));
         game.OpenMap().DoubleTap(Room).Settle();
         Assert.Equal((1, amber.earnExp), (game.User.storage.GetStorageId("gem_2"), game.User.exp));
