@@ -13,6 +13,7 @@ public static class MainScenePopups
         { kPopupContinue, "GameContinue", (root, scene) => new PopUpContinueScript(root, scene) },
         { kPopupMissionFailed, "MissionFailed", (root, scene) => new PopUpMissionFailedScript(root, scene) },
         { kPopupMissionSuccess, "MissionSuccess", (root, scene) => new PopUpMissionSuccessScript(root, scene) },
+        { kPopupGambleCash, "GambleCashPopup", (root, scene) => new GamblePopup(root, scene) },
         { kPopupShortOfLife, "ShortOfLife", (root, scene) => new PopUpShortOfLifeScript(root, scene) },
         { kPopupNickName, "NickNamePopup", (root, scene) => new NickNamePopup(root, scene) },
         { kPopupOption, "OptionPopup", (root, scene) => new OptionPopup(root, scene) },

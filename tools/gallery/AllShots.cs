@@ -12,6 +12,7 @@ public static class AllShots
         .. CoachShots.Shots,
         .. OptionShots.Shots,
         .. BoxShots.Shots,
+        .. StageStartShots.Shots,
         .. RewardShots.Shots,
         .. TowerShots.Shots,
         .. StageShots.Shots,

@@ -12,7 +12,7 @@ internal sealed class ShortOfLifeLayout
         dialog.Sprite("Snore", "life_snore").At(34, 138).Bobbing();
         dialog.Label("ExplainText", Lang.Pick("Please refill a life", "계속 플레이하려면 라이프를 리필하세요."), Fonts.Ink(30)).Within(580).At(0, -100);
 
-        AdView = dialog.Button("AdView", Hue.Green, Lang.Pick("Free refill", "무료리필"), 290, icon: "icon_video").At(-136, -190).Hidden();
+        AdView = dialog.Button("AdView", Hue.Green, Lang.Pick("Free refill", "무료리필"), 290, icon: "icon_video").At(-136, -190);
         BuyHeart = dialog.Button("BuyHeart", Hue.Gold, $"{price}", 250, icon: "icon_diamond").At(156, -190);
     }
 

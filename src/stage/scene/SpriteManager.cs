@@ -24,6 +24,7 @@ public sealed class SpriteManager : Component
         loading = new BVTCanvas(Layers.Spinner, "_Loading");
         Boxes = new MessageBoxes(this);
         Popups = new PopupHost(this, catalog);
+        Ads = new RewardAdManager(Node, unit => new HouseVideo(Layers.Curtain, unit));
         Tutorial = new TutorialManager(Layers.Tutorial);
         Stage = new StagePlay(this);
         Menu = new GameMenuInterface(this);
@@ -43,6 +44,8 @@ public sealed class SpriteManager : Component
     public MessageBoxes Boxes { get; }
 
     public PopupHost Popups { get; }
+
+    public RewardAdManager Ads { get; }
 
     public TutorialManager Tutorial { get; }
 
