@@ -32,6 +32,15 @@ public sealed class VideoOffer : Component
 
     public void Withdraw() => (state, button.Active) = (State.None, false);
 
+    /// <summary>Plays the video: at a press of the button, or when the screen shows one unasked.</summary>
+    public void ButtonGet()
+    {
+        Sound.PlaySound(SoundData.ID.kSoundButton);
+        counted();
+        (state, button.Active, User.rewardSpin) = (State.Watching, false, false);
+        ads.ShowRewardVideo();
+    }
+
     protected override void Update()
     {
         if (state == State.WaitingForVideo && ads.RewardVideoAdReady())
@@ -41,13 +50,5 @@ public sealed class VideoOffer : Component
         (state, User.rewardSpin) = (State.None, false);
         Log.Info("REWARD SPIN TRUE");
         rewarded();
-    }
-
-    private void ButtonGet()
-    {
-        Sound.PlaySound(SoundData.ID.kSoundButton);
-        counted();
-        (state, button.Active, User.rewardSpin) = (State.Watching, false, false);
-        ads.ShowRewardVideo();
     }
 }

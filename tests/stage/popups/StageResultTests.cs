@@ -105,4 +105,39 @@ public class StageResultTests
 
         Assert.Equal(report, server.Requests.Select(request => request.Body).SingleOrDefault());
     }
+
+    [Fact]
+    public void A_video_pays_the_bonus_once_more_and_is_not_offered_again()
+    {
+        using var game = TestGame.Playing(LoneGuest).EndStage(won: true).Settle();
+
+        game.WatchVideo("GetGoldViewButton").Settle().DoubleTap("PrizePopup/OK").Settle();
+
+        Assert.Equal((GoldBefore + 2 * Bonus, 1), (game.User.gold, game.User.result_ad));
+        Assert.Equal((true, false), (game.Shows("MissionSuccess"), game.Shows("GetGoldViewButton")));
+    }
+
+    [Theory]
+    [InlineData(0, 20, 0)]
+    [InlineData(0, 21, 1)]
+    [InlineData(1, 13, 1)]
+    public void Only_later_clears_count_toward_a_closing_video(int hotel, int progress, int count)
+    {
+        using var game = TestGame.AtStage(hotel, progress, LoneGuest).CloseNotice().EndStage(won: true).Settle();
+
+        Assert.Equal(count, game.DoubleTap("MissionSuccess/Menu").Game.LastAdStep);
+    }
+
+    [Fact]
+    public void A_due_closing_video_plays_before_the_popup_can_be_left()
+    {
+        using var game = TestGame.Playing(LoneGuest).EndStage(won: true).Settle();
+        game.Game.LastAdStep = GameManager.ShowAdStep;
+
+        game.WatchVideo("MissionSuccess/Menu").Settle().Tap("PrizePopup/OK").Settle();
+        Assert.Equal((true, 0), (game.Shows("MissionSuccess"), game.Game.LastAdStep));
+
+        game.Tap("MissionSuccess/Menu").Settle();
+        Assert.Equal((Progress + 1, GoldBefore + 2 * Bonus), (game.User.stage_progress, game.User.gold));
+    }
 }

@@ -3,9 +3,13 @@ namespace Quellbrook.Stage;
 /// <summary>The won stage: counts up the bonus gold, leaves the clear for the menu, and offers the gold once more for a video.</summary>
 public sealed class PopUpMissionSuccessScript : GameBasePopup
 {
+    /// <summary>In the first hotel, clears up to this progress do not count toward a closing video.</summary>
+    private const int LastStageWithoutVideos = 20;
+
     private readonly SpriteManager scene;
     private readonly MissionSuccessLayout layout;
     private readonly BonusCounter counter;
+    private readonly VideoOffer video;
     private bool done;
 
     public PopUpMissionSuccessScript(Fitted root, SpriteManager scene) : base(root, scene.Popups)
@@ -13,13 +17,14 @@ public sealed class PopUpMissionSuccessScript : GameBasePopup
         this.scene = scene;
         layout = new MissionSuccessLayout(panel_);
         counter = new BonusCounter(layout.Gold);
+        video = new VideoOffer(root, scene.Ads, layout.GetGold, counted: () => User.result_ad++, rewarded: GiveBonusAgain);
         layout.Next.Clicked = () => ButtonClosePopup(next: true);
         layout.Menu.Clicked = () => ButtonClosePopup(next: false);
     }
 
     public void ButtonClosePopup(bool next)
     {
-        if (!TryClose())
+        if (ShowVideoStage() || !TryClose())
             return;
         Game.AutoPlayOn = next;
         StageExit.Leave(scene);
@@ -29,7 +34,9 @@ public sealed class PopUpMissionSuccessScript : GameBasePopup
     {
         var bonus = StageBonus.Of(Game);
         layout.Show(bonus);
-        (done, layout.GetGold.Active) = (false, false);
+        done = false;
+        video.Withdraw();
+        scene.Ads.RequestRewardBasedVideo();
         SetButton(false);
         counter.CompleteMove(bonus.Gold);
         if (MilestoneReport(User.current_hotel_index, User.stage_progress) is { } report)
@@ -68,7 +75,31 @@ public sealed class PopUpMissionSuccessScript : GameBasePopup
     {
         (done, User.stageClear) = (true, true);
         SetButton(true);
+        video.Offer();
     }
 
     private void SetButton(bool enabled) => layout.Next.Interactable = layout.Menu.Interactable = enabled;
+
+    private void GiveBonusAgain()
+    {
+        (Game.GMPrize, Game.GMPrizeUnit) = (PrizeType.ID.kGold, counter.bonusGold);
+        scene.Prizes.ShowGMPrizePopup();
+        GameConfigManager.Instance.DBDataChanged = true;
+    }
+
+    /// <summary>Every few clears, a video plays in place of closing. True when one has started.</summary>
+    private bool ShowVideoStage()
+    {
+        if (Game.LastAdStep < GameManager.ShowAdStep)
+        {
+            if (User.current_hotel_index > 0 || User.stage_progress > LastStageWithoutVideos)
+                Game.LastAdStep++;
+            return false;
+        }
+        if (!scene.Ads.RewardVideoAdReady())
+            return false;
+        Game.LastAdStep = 0;
+        video.ButtonGet();
+        return true;
+    }
 }
