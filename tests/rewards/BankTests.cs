@@ -39,7 +39,7 @@ public class BankTests
     {
         var packs = Enumerable.Range(0, Pack.Count).Select(index => new Pack(index, diamonds)).OrderBy(pack => pack.Amount);
 
-        Assert.Equal(Enumerable.Range(1, Pack.Count).Select(tier => Pack.PictureOf(diamonds, tier)), packs.Select(pack => pack.Picture));
+        Assert.All(packs, (pack, rank) => Assert.Equal(Pack.PictureOf(diamonds, rank + 1), pack.Picture));
     }
 
     [Fact]

@@ -87,7 +87,8 @@ public class MarketTests
             foreach (var slot in Enumerable.Range(0, Market.MAX_MARKET_SLOT))
             {
                 var (first, second, reward) = market[slot];
-                Assert.All([first, second], need => Assert.True(ItemStore.IsItem(need.Item) && pictures.Contains(need.Picture), $"{need}"));
+                Assert.All([first.Item, second.Item], item => Assert.True(ItemStore.IsItem(item), item));
+                Assert.Subset(pictures, new HashSet<string?> { first.Picture, second.Picture, reward.Icon.Picture });
                 rewards.Add((game.Game.market.Get_Market_Need_Recipe(slot, 1), second.Units, reward.Kind, reward.Amount));
             }
         }

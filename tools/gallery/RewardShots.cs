@@ -9,13 +9,17 @@ internal static class RewardShots
         Shot.FromMenu("AttendancePopup-claimed", game => game.Settle().Tap("AttendancePopup/Claim"), OnDayFour),
         Shot.FromMenu("SmallShopPopup-diamonds", game => game.Tap("Cash/Plus")),
         Shot.FromMenu("SmallShopPopup-gold", game => game.Tap("Gold/Plus")),
-        Shot.FromMenu("SmallShopPopup-all-diamonds", game => game.Tap("Cash/Plus").Settle().Tap("SmallShop/More").Settle()),
-        Shot.FromMenu("SmallShopPopup-all-gold", game => game.Tap("Gold/Plus").Settle().Tap("SmallShop/More").Settle().Wheel("ScrollView", -12)),
+        Shot.FromMenu("SmallShopPopup-all-diamonds", game => InBigShop(game, "Cash")),
+        Shot.FromMenu("SmallShopPopup-all-gold", game => InBigShop(game, "Gold").Wheel("ScrollView", -12)),
         Shot.FromMenu("MarketPopup-new", game => game.Tap("Market")),
         Shot.FromMenu("MarketPopup-busy", TradeAndComeBack, Stocked),
     ];
 
-    private static void OnDayFour(UserManager user) => (user.attend_index, user.last_attend_date) = (2, user.Node.App.Now.AddHours(-30));
+    private static TestGame InBigShop(TestGame game, string currency) =>
+        game.Tap($"{currency}/Plus").Settle().Tap("SmallShop/More").Settle();
+
+    private static void OnDayFour(UserManager user) =>
+        (user.attend_index, user.last_attend_date) = (2, user.Node.App.Now.AddHours(-30));
 
     private static void Stocked(UserManager user)
     {

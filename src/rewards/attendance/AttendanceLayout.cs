@@ -12,7 +12,8 @@ internal sealed class AttendanceLayout
         var dialog = panel.Dialog(Lang.Pick("Attendance", "출석 체크"), 1010, 600, Hue.Teal).At(0, -22);
         Close = dialog.CloseButton();
         dialog.Sprite("Morning", "attendance_morning").At(0, 190);
-        RewardSlot = [.. Enumerable.Range(0, Streak.MAX_REWARD).Select(day => new DaySlot(dialog, day).At(PagePitch * (day - 2), -26))];
+        RewardSlot = [.. Enumerable.Range(0, Streak.MAX_REWARD)
+            .Select(day => new DaySlot(dialog, day).At(PagePitch * (day - 2), -26))];
 
         Gold = dialog.Pill("GoldText", "UI_gold", 190).At(-346, -220);
         var reward = dialog.Inset("Reward", 384, 76).At(-30, -220);
@@ -55,7 +56,7 @@ internal sealed class DaySlot : Node
         var onward = repeats ? " +" : "";
         marker = this.Sprite("Selected", "attendance_selected").At(0, 9);
         this.Sprite("Page", repeats ? "attendance_page_last" : "attendance_page");
-        this.Label("DailyText", Lang.Pick($"Day {day + 1}{onward}", $"{day + 1}일차{onward}"), Fonts.Light(26)).Within(136).At(0, 78);
+        this.Label("DailyText", Lang.Pick($"Day {day + 1}", $"{day + 1}일차") + onward, Fonts.Light(26)).Within(136).At(0, 78);
         icon = this.Group("IconBack").At(0, repeats ? -26 : -4);
         icon.Sprite("Icon", Pack.PictureOf(diamonds: false, PictureTiers[day])).Fit(repeats ? 136 : 124);
         this.Label("UnitText", repeats ? "" : $"{Streak.reward_gold[day]}", Fonts.Gold(34)).Within(110).At(0, -84);

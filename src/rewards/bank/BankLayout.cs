@@ -17,16 +17,19 @@ internal sealed class BankLayout
         panel.Scenery("bank_hall", Color.Hex(0xe3f1ee));
         panel.Person("Teller", Avatars.Clerk).Node.Scaled(1.6f).At(684, -262);
         panel.Sprite("Counter", "bank_counter").At(0, -226);
-        cashInfo = Header(panel, "CashInfo", "icon_diamond", Lang.Pick("Diamonds for items, continues and speed-ups", "아이템, 이어하기, 시간 단축에 쓰는 다이아"));
-        goldInfo = Header(panel, "GoldInfo", "UI_gold", Lang.Pick("Gold for upgrades, floors and factories", "업그레이드, 증축, 공장에 쓰는 골드"));
+        cashInfo = Header(panel, "CashInfo", "icon_diamond",
+            Lang.Pick("Diamonds for items, continues and speed-ups", "아이템, 이어하기, 시간 단축에 쓰는 다이아"));
+        goldInfo = Header(panel, "GoldInfo", "UI_gold",
+            Lang.Pick("Gold for upgrades, floors and factories", "업그레이드, 증축, 공장에 쓰는 골드"));
 
         SmallShop = panel.Group("SmallShop").At(-SlotPitch * smallPacks / 2, RowHeight);
         SmallShopSlot = [.. Enumerable.Range(0, smallPacks).Select(index => new PackSlot(SmallShop, index).At(SlotPitch * index, 0))];
         More = MoreButton(SmallShop).At(SlotPitch * smallPacks, 0);
 
-        Showcase = panel.Frame("Showcase", BigShopWidth + 38, PackSlot.Size.Y + 76).At(0, RowHeight - 14);
+        Showcase = panel.Frame("Showcase", BigShopWidth + 46, PackSlot.Size.Y + 76).At(0, RowHeight - 14);
         BigShop = Showcase.Scroll("ScrollView", BigShopWidth, PackSlot.Size.Y + 30, Axis.Horizontal).At(0, 2);
-        BigShopSlot = [.. Enumerable.Range(0, Pack.Count).Select(index => new PackSlot(BigShop.Content, index).At(SlotPitch * (index + 0.5f), 0))];
+        BigShopSlot = [.. Enumerable.Range(0, Pack.Count)
+            .Select(index => new PackSlot(BigShop.Content, index).At(SlotPitch * (index + 0.5f), 0))];
         BigShop.ContentLength = SlotPitch * Pack.Count;
 
         panel.Anchor(Edge.Top).Ribbon("Title", Lang.Pick("B A N K", "은 행"), 360, Hue.Blue).At(0, -58);
@@ -91,7 +94,8 @@ internal sealed class PackSlot : Node
         picture = card.Sprite("Icon", "").Fit(158).At(0, 50);
         amount = card.IconText("Unit", "", "", Fonts.Light(26), 144).At(0, -61);
         var buy = card.Button("BuyButton", Hue.Green, "BUY", 156, 66).At(0, -146);
-        number = buy.Sprite("Ticket", "bank_ticket").Sized(60, 30).At(48, 38).Turned(6).Label("Id", "", Fonts.Ink(18)).Within(40).At(5, 0);
+        var ticket = buy.Sprite("Ticket", "bank_ticket").Sized(60, 30).At(48, 38).Turned(6);
+        number = ticket.Label("Id", "", Fonts.Ink(18)).Within(40).At(5, 0);
     }
 
     public void Present(Pack pack, int id)

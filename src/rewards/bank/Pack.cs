@@ -14,12 +14,14 @@ public readonly record struct Pack(int Index, bool IsDiamonds)
 
     // The packs that are no set are named after their pictures.
     private static readonly ImmutableArray<(string English, string Korean)> Holders =
-        [("Pocket Change", "한 줌"), ("Tip Dish", "한 접시"), ("Full Bucket", "한 양동이"), ("Suitcase", "여행 가방"), ("Mine Cart", "한 수레"),
-            ("Grand Trolley", "그랜드 카트")];
+    [
+        ("Pocket Change", "한 줌"), ("Tip Dish", "한 접시"), ("Full Bucket", "한 양동이"),
+        ("Suitcase", "여행 가방"), ("Mine Cart", "한 수레"), ("Grand Trolley", "그랜드 카트"),
+    ];
 
     public int Amount => Amounts[Index];
 
-    public string Title => Index < Sets.Length
+    public string Title => IsSet
         ? Lang.Pick($"{Sets[Index].English} Set", $"{Sets[Index].Korean} {(IsDiamonds ? "세트" : "골드세트")}")
         : Lang.Pick(Holders[Index - Sets.Length].English, Holders[Index - Sets.Length].Korean);
 

@@ -2,7 +2,7 @@ using System.Collections.Immutable;
 
 namespace Quellbrook.Rewards;
 
-/// <summary>The bank: five packs of diamonds or of gold, and behind a sixth slot the whole list. It shows them and sells none.</summary>
+/// <summary>The bank: five packs of diamonds or of gold, and behind a sixth slot the whole list. It sells none.</summary>
 public sealed class SmallShopPopup : GameBasePopup
 {
     private const int FirstBigShopId = 100;

@@ -14,15 +14,17 @@ public sealed class Market(Application app)
 
     private static readonly ImmutableArray<(string Text, PrizeType.ID Kind)> Rewards =
     [
-        ("gold", PrizeType.ID.kGold), ("cash", PrizeType.ID.kCash), ("speed", PrizeType.ID.kSpeed), ("cooking", PrizeType.ID.kEquipSpeed),
-        ("goldx2", PrizeType.ID.kGoldDouble), ("wing", PrizeType.ID.kWing), ("allclean", PrizeType.ID.kCleanRoom),
+        ("gold", PrizeType.ID.kGold), ("cash", PrizeType.ID.kCash), ("speed", PrizeType.ID.kSpeed),
+        ("cooking", PrizeType.ID.kEquipSpeed), ("goldx2", PrizeType.ID.kGoldDouble), ("wing", PrizeType.ID.kWing),
+        ("allclean", PrizeType.ID.kCleanRoom),
     ];
 
     public TimeSpan TimeLeft => Saved.Market_End_Time - app.Now;
 
     private static MarketRecords Saved => Game.market;
 
-    public Offer this[int slot] => new(NeedOf(slot, 0), NeedOf(slot, 1), new Prize(KindOf(Saved.Get_Market_Good(slot)), Saved.Get_Market_GoodUnit(slot)));
+    public Offer this[int slot] =>
+        new(NeedOf(slot, 0), NeedOf(slot, 1), new Prize(KindOf(Saved.Get_Market_Good(slot)), Saved.Get_Market_GoodUnit(slot)));
 
     /// <summary>True while the period runs. Otherwise it starts a new one, with new offers, and answers false.</summary>
     public bool VisitMarket()

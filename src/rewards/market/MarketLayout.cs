@@ -44,7 +44,7 @@ internal sealed class MarketLayout
     }
 }
 
-/// <summary>One stall, standing on its origin. Its guest shows the reward in a bubble, and pulls the shutter down after the trade.</summary>
+/// <summary>One stall, standing on its origin. Its guest shows the reward in a bubble; a trade brings the shutter down.</summary>
 internal sealed class Stall : Node
 {
     public const float Width = 168;
