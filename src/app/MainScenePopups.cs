@@ -18,6 +18,7 @@ public static class MainScenePopups
         { kPopupNickName, "NickNamePopup", (root, scene) => new NickNamePopup(root, scene) },
         { kPopupOption, "OptionPopup", (root, scene) => new OptionPopup(root, scene) },
         { kPopupHotelScrollView, "HotelScrollView", (root, scene) => new HotelScrollView(root, scene) },
+        { kPopupGambleFree, "GambleFreePopup", (root, scene) => new GambleFreePopup(root, scene) },
         { kPopupAttendance, "AttendancePopup", (root, scene) => new AttendancePopup(root, scene) },
         { kPopupSmallShop, "SmallShopPopup", (root, scene) => new SmallShopPopup(root, scene) },
         { kPopupMarket, "MarketPopup", (root, scene) => new MarketPopup(root, scene) },

@@ -13,7 +13,12 @@ internal static class RewardShots
         Shot.FromMenu("SmallShopPopup-all-gold", game => InBigShop(game, "Gold").Wheel("ScrollView", -12)),
         Shot.FromMenu("MarketPopup-new", game => game.Tap("Market")),
         Shot.FromMenu("MarketPopup-busy", TradeAndComeBack, Stocked),
+        Shot.FromMenu("GambleFreePopup-offer", game => game.Tap("FreeDia")),
+        Shot.FromMenu("GambleFreePopup-unlocked", game => Unlocked(game)),
+        Shot.FromMenu("GambleFreePopup-spent", game => Unlocked(game).Tap("GambleButton").WaitFor("PrizePopup").Tap("PrizePopup/OK")),
     ];
+
+    private static TestGame Unlocked(TestGame game) => game.Tap("FreeDia").Settle().WatchVideo("GetButton");
 
     private static TestGame InBigShop(TestGame game, string currency) =>
         game.Tap($"{currency}/Plus").Settle().Tap("SmallShop/More").Settle();

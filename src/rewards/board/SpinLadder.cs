@@ -1,0 +1,21 @@
+namespace Quellbrook.Rewards;
+
+/// <summary>The waits between free spins: half an hour after each of four, and a day after the fifth.</summary>
+public static class SpinLadder
+{
+    private const int ShortWaits = 4;
+
+    private static readonly TimeSpan ShortWait = TimeSpan.FromMinutes(30);
+    private static readonly TimeSpan LongWait = TimeSpan.FromDays(1);
+
+    /// <summary>Starts the wait. The fifth spin leaves the count one below zero, so that its end begins a new ladder.</summary>
+    public static void BeginSpin(DateTime now)
+    {
+        var isLast = User.daily_free_cash >= ShortWaits;
+        if (isLast)
+            User.daily_free_cash = -1;
+        User.free_dia_time_end = now + (isLast ? LongWait : ShortWait);
+    }
+
+    public static void EndSpin() => User.daily_free_cash++;
+}
