@@ -31,6 +31,30 @@ public sealed class RealWindowTests : IDisposable
         Assert.Contains(profile.Load().Keys, key => key.StartsWith("VOSKE"));
     }
 
+    [Fact]
+    public void The_first_stage_is_cleared_with_the_mouse_and_the_clear_is_kept()
+    {
+        // A headless twin tells where things are; the real game is only clicked and its log read.
+        using var twin = TestGame.AtMenu();
+        Vector2[] toTheStage = [twin.PixelOf("StageProgressButton"), twin.Tap("StageProgressButton").Settle().PixelOf("StartButton")];
+        Vector2[] rounds = [.. new[] { "helper_check_in", "room_1_0", "room_0_1", "helper_check_out", "cleaner", "room_0_0", "room_1_1" }
+            .Select(name => twin.App.Viewport.ToPixel(Space.World, twin.Stage.Map.Nodes.Single(node => node.Fixture?.Name == name).TouchBox!.Value.Center))];
+        InProfile(user => user.last_attend_date = DateTime.Now);
+
+        using (var game = new RealGame(display.Name, Arguments))
+        {
+            game.PassTitle(display);
+            game.WaitForLog("START MISSION NOTI", meanwhile: ClickInTurn(toTheStage));
+            game.WaitForLog("Tap on Popup/MissionSuccess", meanwhile: ClickInTurn(rounds));
+            Assert.Equal(0, game.Close());
+            Assert.DoesNotContain(game.Log, line => line.StartsWith("error"));
+        }
+
+        using var profile = new SqliteSettingsStore(folder.FullName, TimeProvider.System);
+        using var later = TestGame.Newcomer(new Machine { Profile = profile });
+        Assert.Equal(1, later.User.stage_progress);
+    }
+
     [Theory]
     [InlineData("", "--verbose", "no display")]
     [InlineData(null, "--sideways", "--sideways")]
@@ -48,14 +72,7 @@ public sealed class RealWindowTests : IDisposable
     [InlineData(false)]
     public void The_speaker_gets_sound_only_while_the_options_allow_it(bool on)
     {
-        using (var machine = new Machine())
-        using (var profile = new SqliteSettingsStore(folder.FullName, TimeProvider.System))
-        {
-            var app = new Application(machine.Host with { SettingsStore = profile });
-            UserManager.Instance.optionMusic = UserManager.Instance.optionSound = on;
-            app.Quit();
-        }
-
+        InProfile(user => user.optionMusic = user.optionSound = on);
         var recording = Path.Combine(folder.FullName, "speaker.raw");
         using (var game = new RealGame(display.Name, Arguments, ("SDL_AUDIO_DRIVER", "disk"), ("SDL_AUDIO_DISK_OUTPUT_FILE", recording)))
         {
@@ -74,5 +91,24 @@ public sealed class RealWindowTests : IDisposable
     {
         display.Dispose();
         folder.Delete(recursive: true);
+    }
+
+    private Action ClickInTurn(Vector2[] pixels)
+    {
+        var turn = 0;
+        return () =>
+        {
+            display.Click(pixels[turn++ % pixels.Length]);
+            Thread.Sleep(450);
+        };
+    }
+
+    private void InProfile(Action<UserManager> arrange)
+    {
+        using var profile = new SqliteSettingsStore(folder.FullName, TimeProvider.System);
+        using var machine = new Machine { Profile = profile };
+        var app = machine.Boot();
+        arrange(UserManager.Instance);
+        app.Quit();
     }
 }

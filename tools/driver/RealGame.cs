@@ -37,7 +37,7 @@ public sealed class VirtualDisplay : IDisposable
 /// <summary>The shipped program in a process of its own, watched through its log.</summary>
 public sealed class RealGame : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(4);
 
     private readonly Process process;
     private readonly ConcurrentQueue<string> log = new();

@@ -3,10 +3,10 @@ namespace Quellbrook.Stage;
 /// <summary>The stage-start screen: the mission and the three items on the left, the wheel on its stage on the right.</summary>
 internal sealed class GambleLayout
 {
-    private const float LeftX = -232;
-    private const float RightX = 288;
+    private const float LeftX = -244;
+    private const float RightX = 274;
     private const float ColumnWidth = 524;
-    private const float ButtonsY = -226;
+    private const float ButtonsY = -221;
 
     private static readonly (string Picture, string Amount)[] Buffs =
     [
@@ -22,7 +22,7 @@ internal sealed class GambleLayout
 
     public GambleLayout(Node panel)
     {
-        var dialog = panel.Dialog("", 1080, 600).At(0, -24);
+        var dialog = panel.Dialog("", 1104, 604).At(0, -24);
         (title, Close) = (dialog.Title, dialog.CloseButton());
 
         var board = dialog.Inset("Mission", ColumnWidth, 124).At(LeftX, 172);
@@ -49,11 +49,11 @@ internal sealed class GambleLayout
             slot.Face.Label("Value", amount, Fonts.Light(24)).At(0, -30);
         }
 
-        Start = dialog.Button("StartButton", Hue.Green, Lang.Pick("START GAME", "게임 시작"), 420, 84, "icon_play").At(LeftX, ButtonsY);
-        Get = dialog.Button("GetButton", Hue.Gold, Lang.Pick("GET ITEM", "아이템받기"), 320, 84, "icon_video").At(RightX, ButtonsY);
-        Spin = dialog.Button("GambleButton", Hue.Gold, Lang.Pick("SPIN", "돌리기"), 320, 84, "icon_retry").At(RightX, ButtonsY).Pulsing();
+        Start = dialog.Button("StartButton", Hue.Green, Lang.Pick("START GAME", "게임 시작"), 420, 78, "icon_play").At(LeftX, ButtonsY);
+        Get = dialog.Button("GetButton", Hue.Gold, Lang.Pick("GET ITEM", "아이템받기"), 320, 78, "icon_video").At(RightX, ButtonsY);
+        Spin = dialog.Button("GambleButton", Hue.Gold, Lang.Pick("SPIN", "돌리기"), 320, 78, "icon_retry").At(RightX, ButtonsY).Pulsing();
 
-        mode = dialog.Sprite("Mode", "kit_pill").Sized(210, 46).At(-412, 296).Turned(6).Depth(-2);
+        mode = dialog.Sprite("Mode", "kit_pill").Sized(210, 46).At(-424, 298).Turned(6).Depth(-2);
         modeText = mode.Label("ModeText", "", Fonts.Gold(28)).Within(180);
     }
 
