@@ -1,3 +1,4 @@
+using Quellbrook.Editor;
 using Quellbrook.Hotel;
 using static Quellbrook.Stage.SpriteManager.PopupIndex;
 
@@ -9,6 +10,7 @@ public static class MainScenePopups
     public static PopupCatalog Catalog { get; } = new()
     {
         { kPopupMissionNoti, "MissionNoti", (root, scene) => new PopUpMissionNotiScript(root, scene) },
+        { kPopupEditor, "EditorPopup", (root, scene) => new EditorPopup(root, scene) },
         { kPopupPause, "Pause", (root, scene) => new PopUpPauseScript(root, scene) },
         { kPopupContinue, "GameContinue", (root, scene) => new PopUpContinueScript(root, scene) },
         { kPopupMissionFailed, "MissionFailed", (root, scene) => new PopUpMissionFailedScript(root, scene) },

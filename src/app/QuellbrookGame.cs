@@ -1,3 +1,5 @@
+using Quellbrook.Editor;
+
 namespace Quellbrook.App;
 
 /// <summary>Puts the game together. The desktop host and the headless host both start here.</summary>
@@ -11,6 +13,7 @@ public static class QuellbrookGame
         app.AddScene(Constants.SCENE_START, scene => _ = new StartScene(scene));
         app.AddScene(Constants.SCENE_LOADING, scene => _ = new LoadingScene(scene));
         app.AddScene(Constants.SCENE_GAME, BuildMainScene);
+        app.AddScene(Constants.SCENE_EDITOR, EditorStageManager.Build);
         app.LoadScene(SplashScene.Name);
         return app;
     }

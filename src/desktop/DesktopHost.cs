@@ -67,8 +67,8 @@ public static class DesktopHost
             : throw new StartupException("The game's resources were not found. Name their folder with --resources.");
     }
 
-    // Test play rewrites progress and upgrades for good, so a designer's profile lies beside the player's.
-    private static string DataFolderOf(LaunchOptions options)
+    /// <summary>Test play rewrites progress and upgrades for good, so a designer's profile lies beside the player's.</summary>
+    public static string DataFolderOf(LaunchOptions options)
     {
         var home = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         var folder = options.DataFolder is { Length: > 0 } chosen ? chosen : Path.Combine(home, "Quellbrook");

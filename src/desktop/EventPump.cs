@@ -53,6 +53,7 @@ internal sealed unsafe class EventPump(GameWindow window, Application app)
         SDL_Keycode.SDLK_END => Key.End,
         SDL_Keycode.SDLK_V when (e.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0 => Key.Paste,
         SDL_Keycode.SDLK_INSERT when (e.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0 => Key.Paste,
+        SDL_Keycode.SDLK_INSERT => Key.Insert,
         _ => null,
     };
 

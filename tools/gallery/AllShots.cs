@@ -15,6 +15,7 @@ public static class AllShots
         .. StageStartShots.Shots,
         .. RewardShots.Shots,
         .. TowerShots.Shots,
+        .. EditorShots.Shots,
         .. StageShots.Shots,
         .. StagePopupShots.Shots,
         .. FactoryShots.Shots,

@@ -8,6 +8,7 @@ public static class Constants
     public const string SCENE_START = "StartScene";
     public const string SCENE_LOADING = "LoadingScene";
     public const string SCENE_GAME = "GameScene";
+    public const string SCENE_EDITOR = "EditorScene";
 
     public const int kGambleItemCount = 8;
     public const int kMaxStorageFood = 150;

@@ -95,7 +95,7 @@ public sealed record StageFile
             .. StageLooks.Lines.Select(slots => slots.Select(slot => Looks[slot])),
             .. Guests.Select(Cells),
         ];
-        return VersionMark + "\n" + string.Concat(lines.Select(Line));
+        return VersionMark + "\n" + string.Concat(lines.Select(TableRow.LineOf));
     }
 
     private static StageFile Read(TableReader reader, bool forPlay)
@@ -154,7 +154,4 @@ public sealed record StageFile
         guest.Slot, (int)guest.guest_id, (int)guest.color, guest.time, Flag(guest.BarFlag), guest.foodType.Count,
         .. guest.foodType.Select(order => (int)order),
     ];
-
-    private static string Line(IEnumerable<int> cells) =>
-        string.Join(',', cells.Select(cell => cell.ToString(CultureInfo.InvariantCulture))) + "\n";
 }

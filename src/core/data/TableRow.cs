@@ -18,6 +18,10 @@ public sealed partial class TableRow(string line)
     /// <summary>The cells of a line, untrimmed. A quoted cell may hold commas; one trailing comma gives no cell.</summary>
     public static string[] SplitCsvLine(string line) => [.. Cell().Matches(line).Select(match => match.Groups["x"].Value)];
 
+    /// <summary>Whole numbers as one line of a file, with its line feed.</summary>
+    public static string LineOf(IEnumerable<int> cells) =>
+        string.Join(',', cells.Select(cell => cell.ToString(CultureInfo.InvariantCulture))) + "\n";
+
     public static int ParseInt(string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
             ? value

@@ -1,6 +1,6 @@
 namespace Quellbrook.Platform;
 
-public enum Key { Escape, Enter, Backspace, Delete, Left, Right, Home, End, Paste }
+public enum Key { Escape, Enter, Backspace, Delete, Left, Right, Home, End, Paste, Insert }
 
 /// <summary>Something the player did. Points are window pixels from the top left corner.</summary>
 public abstract record InputEvent

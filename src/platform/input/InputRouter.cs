@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Quellbrook.Platform;
 
 /// <summary>
@@ -12,6 +14,7 @@ public sealed class InputRouter
     private readonly Application app;
     private readonly Queue<InputEvent> queue = new();
     private readonly DrawOrder order = new();
+    private readonly List<Key> freeKeys = [];
     private Vector2? hoverPixel;
     private bool pointerMoved;
     private Node? hovered;
@@ -28,6 +31,9 @@ public sealed class InputRouter
 
     /// <summary>The world point pressed in this frame, if no widget was in the way.</summary>
     public Vector2? WorldTap { get; private set; }
+
+    /// <summary>The keys pressed in this frame while no widget held the keyboard, Escape aside.</summary>
+    public ReadOnlySpan<Key> FreeKeys => CollectionsMarshal.AsSpan(freeKeys);
 
     /// <summary>The widget that gets typed text.</summary>
     public ITextTarget? Focus
@@ -65,6 +71,7 @@ public sealed class InputRouter
     internal void Step()
     {
         WorldTap = null;
+        freeKeys.Clear();
         if (Focus is { Node.TakesInput: false })
             Focus = null;
         if ((dragged ?? pressed) is { TakesInput: false })
@@ -111,7 +118,8 @@ public sealed class InputRouter
                 Nearest(HitTest(wheel.Pixel), static area => area.Wheeled is not null)?.Touch!.Wheeled!(wheel.Notches);
                 break;
             case InputEvent.KeyPress { Key: Key.Escape }: GoBack(); break;
-            case InputEvent.KeyPress key: Focus?.Press(key.Key); break;
+            case InputEvent.KeyPress key when Focus is null: freeKeys.Add(key.Key); break;
+            case InputEvent.KeyPress key: Focus.Press(key.Key); break;
             case InputEvent.Text text: Focus?.Insert(text.Value); break;
             case InputEvent.Composition composition: Focus?.Compose(composition.Value); break;
         }

@@ -1,0 +1,20 @@
+namespace Quellbrook.Editor;
+
+/// <summary>Turns the designer's profile into that of a player who has just reached a stage. The change is for good.</summary>
+internal static class TestPlay
+{
+    public static void Prepare(int stage, StageLooks looks, TouchManager equipment)
+    {
+        for (UpgradeSlotId slot = 0; slot < UpgradeSlotId.max_upgrade; slot++)
+        {
+            var upgrade = Game.hotelUpgradeData[slot];
+            if (upgrade.FirstStepOfLook(looks[slot]) is not { } step)
+                continue;
+            User.equipment.SetHotelUpgradeSlotProgress(slot, step);
+            User.equipment.SetUserHotelUpgradeSlotParameter(slot);
+            if (upgrade.exist)
+                equipment.ApplyUpgrade(slot);
+        }
+        User.stage_progress = stage;
+    }
+}
