@@ -24,6 +24,8 @@ public static class MainScenePopups
         { kPopupAttendance, "AttendancePopup", (root, scene) => new AttendancePopup(root, scene) },
         { kPopupSmallShop, "SmallShopPopup", (root, scene) => new SmallShopPopup(root, scene) },
         { kPopupMarket, "MarketPopup", (root, scene) => new MarketPopup(root, scene) },
+        { kPopupUpgradeHotel, "UpgradeHotelPopup", (root, scene) => new UpgradeHotelPopup(root, scene) },
+        { kPopupSelectHotel, "HotelSelectPopup", (root, scene) => new HotelSelectPopup(root, scene) },
         { kPopupPrize, "PrizePopup", (root, scene) => new PopUpPrizeScript(root, scene) },
         { kPopupFactory, "FactoryPopup", (root, scene) => new FactoryPopup(root, scene) },
         { kPopupStorage, "StoragePopup", (root, scene) => new StoragePopup(root, scene) },

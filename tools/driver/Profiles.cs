@@ -5,6 +5,9 @@ public static class Profiles
 {
     public const int FirstStageAfterTeaching = 13;
 
+    /// <summary>A stage that expects no upgrade, and whose menu has no coach mark.</summary>
+    public const int PlainStage = 3;
+
     /// <summary>Someone past the coach marks who has already been in today, so nothing opens by itself.</summary>
     public static void Settled(UserManager user)
     {
@@ -21,6 +24,21 @@ public static class Profiles
         upgrades.LoadHotelUpgradeData(hotel);
         foreach (var slot in StageLooks.Lines.SelectMany(line => line))
             user.equipment.SetHotelUpgradeSlotProgress(hotel, slot, upgrades[slot].FirstStepOfLook(looks[slot]) ?? 0);
+    }
+
+    /// <summary>Raises each upgrade that falls short of the next stage, since the menu would open the interior screen for it.</summary>
+    public static void KeepUpWithStage(UserManager user)
+    {
+        var hotel = user.hotel_progress;
+        if (StagePlaying.Read(user.Node.App.Resources, hotel, user.GetHotelStageProgress(hotel)) is not { } stage)
+            return;
+        var upgrades = new BVTHotelUpgrade();
+        upgrades.LoadHotelUpgradeData(hotel);
+        foreach (var slot in StageLooks.Lines.SelectMany(line => line))
+        {
+            if (upgrades[slot].FirstStepOfLook(stage.Looks[slot]) is { } step && step > user.equipment.GetHotelUpgradeSlotProgress(hotel, slot))
+                user.equipment.SetHotelUpgradeSlotProgress(hotel, slot, step);
+        }
     }
 
     /// <summary>Hands the player the first so many factories, as if newly bought.</summary>

@@ -16,6 +16,7 @@ public static class StagePlaying
             {
                 (user.current_hotel_index, user.hotel_progress) = (hotel, hotel);
                 Profiles.Settled(user);
+                user.stage_progress = Profiles.PlainStage;
                 Profiles.GiveLooks(user, hotel, (file ?? Read(user.Node.App.Resources, hotel, stage))?.Looks ?? StageLooks.None);
                 arrange?.Invoke(user);
             }, machine);
@@ -53,7 +54,7 @@ public static class StagePlaying
         game.stageData.Use(file);
     }
 
-    private static StageFile? Read(ResourceFolder resources, int hotel, int stage) =>
+    internal static StageFile? Read(ResourceFolder resources, int hotel, int stage) =>
         resources.ReadText(StageFile.FileOf(hotel, stage)) is { } text
             && StageFile.TryParse("", text, out var file, out _, forPlay: true) ? file : null;
 }

@@ -63,12 +63,13 @@ public sealed class TestGame : IDisposable
     /// <summary>On the menu as someone who has never played, coach marks and all.</summary>
     public static TestGame Newcomer(Machine? machine = null) => AtTitle(machine).PassTitle();
 
-    /// <summary>On a quiet menu, with <see cref="Profiles.Settled"/> as changed by <paramref name="arrange"/>.</summary>
+    /// <summary>On a quiet menu, with <see cref="Profiles.Settled"/> as changed by <paramref name="arrange"/>, and upgraded to suit.</summary>
     public static TestGame AtMenu(Action<UserManager>? arrange = null, Machine? machine = null)
     {
         var game = AtTitle(machine);
         Profiles.Settled(game.User);
         arrange?.Invoke(game.User);
+        Profiles.KeepUpWithStage(game.User);
         return game.PassTitle();
     }
 

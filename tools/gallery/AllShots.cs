@@ -14,6 +14,7 @@ public static class AllShots
         .. BoxShots.Shots,
         .. StageStartShots.Shots,
         .. RewardShots.Shots,
+        .. InteriorShots.Shots,
         .. TowerShots.Shots,
         .. EditorShots.Shots,
         .. StageShots.Shots,

@@ -31,13 +31,20 @@ public class ScreenBox
 
     public bool IsShowing => Node.Active;
 
-    public void Show()
+    public void Show() => Show(shown: null);
+
+    /// <summary>Pops the box up, and runs <paramref name="shown"/> once it takes input.</summary>
+    public void Show(Action? shown)
     {
         Sound.PlaySound(SoundData.ID.kSoundPopup);
         Node.BringToFront();
         (Node.Active, Node.InputLocked) = (true, true);
         Body.Scaled(0).ScaleTo(1, PopSeconds).Eased(Ease.OutBack);
-        dimmer.Faded(0).FadeTo(1, PopSeconds).Then(() => Node.InputLocked = false);
+        dimmer.Faded(0).FadeTo(1, PopSeconds).Then(() =>
+        {
+            Node.InputLocked = false;
+            shown?.Invoke();
+        });
     }
 
     public void Close() => Leave(SoundData.ID.kSoundCancel);

@@ -141,7 +141,8 @@ public sealed class CloudSaveTests
     [Fact]
     public void Missing_keys_and_short_arrays_take_their_defaults()
     {
-        using var game = TestGame.AtMenu(machine: new ScriptedServer { Reply = LoadReply("""{"item": [9]}""") }.NewMachine());
+        var server = new ScriptedServer { Reply = LoadReply("""{"item": [9]}""") };
+        using var game = TestGame.AtMenu(user => user.stage_progress = Profiles.PlainStage, server.NewMachine());
         var newcomer = JsonNode.Parse(DBManager.DBCloudSave())!;
         (newcomer["item"]![0], newcomer["hotel_stage_progress"]![0]) = (9, 0);
         Play(game);
@@ -153,6 +154,8 @@ public sealed class CloudSaveTests
 
     [Theory]
     [InlineData(PopupIndex.kPopupHotelScrollView)]
+    [InlineData(PopupIndex.kPopupUpgradeHotel)]
+    [InlineData(PopupIndex.kPopupSelectHotel)]
     [InlineData(PopupIndex.kPopupStorage)]
     [InlineData(PopupIndex.kPopupFactoryList)]
     [InlineData(PopupIndex.kPopupFactory)]

@@ -4,6 +4,7 @@ namespace Quellbrook.Stage;
 public sealed class MenuBadges
 {
     // The cleared stages from which the first hotel shows its buttons.
+    public const int UpgradeStage = 2;
     public const int FloorsStage = 6;
     public const int FactoryStage = 9;
     public const int TrainStage = 12;
@@ -85,8 +86,9 @@ public sealed class MenuBadges
         view.FitShelf();
     }
 
-    private static bool HasReached(int stage) => User.current_hotel_index != 0 || User.stage_progress >= stage;
-
-    private static bool FallsShort(UpgradeSlotId slot) =>
+    /// <summary>The loaded stage expects more changes of look than the slot has been through.</summary>
+    public static bool FallsShort(UpgradeSlotId slot) =>
         Game.hotelUpgradeData[slot].nextTypeTable.Skip(1).Take(User.equipment.GetHotelUpgradeSlotProgress(slot)).Sum() < Game.stageData.Looks[slot];
+
+    private static bool HasReached(int stage) => User.current_hotel_index != 0 || User.stage_progress >= stage;
 }

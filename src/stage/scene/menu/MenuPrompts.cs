@@ -9,8 +9,6 @@ internal sealed class MenuPrompts(SpriteManager scene)
     public const int SaveReminderDue = 1;
     public const int SaveReminderShown = 2;
 
-    private const int UpgradeStage = 2;
-
     private MenuLayout View => scene.Menu.View;
 
     private TutorialManager Tutorial => scene.Tutorial;
@@ -28,7 +26,7 @@ internal sealed class MenuPrompts(SpriteManager scene)
     {
         0 => PointAt(View.Play, PLAY_BUTTON, kTuto_1_1),
         1 => PointAt(View.Play, PLAY_BUTTON, kTuto_Null),
-        UpgradeStage when User.upgradeEquipTuto == 0 => PointAt(View.ItemShop.Button, UPGRADE_EQUIP_BUTTON, kTuto_7_1),
+        MenuBadges.UpgradeStage when User.upgradeEquipTuto == 0 => PointAt(View.ItemShop.Button, UPGRADE_EQUIP_BUTTON, kTuto_7_1),
         MenuBadges.FloorsStage => IntroduceFloors() || IntroduceStorage(),
         MenuBadges.FactoryStage => User.factoryTuto == 0 && PointAt(View.FactoryList.Button, FACTORY_LIST_BUTTON, kTuto_14_1),
         MenuBadges.TrainStage => IntroduceTrain(),
