@@ -23,6 +23,7 @@ public static class MainScenePopups
         { kPopupGambleFree, "GambleFreePopup", (root, scene) => new GambleFreePopup(root, scene) },
         { kPopupAttendance, "AttendancePopup", (root, scene) => new AttendancePopup(root, scene) },
         { kPopupSmallShop, "SmallShopPopup", (root, scene) => new SmallShopPopup(root, scene) },
+        { kPopupSale, "SalePopup", (root, scene) => new SalePopup(root, scene) },
         { kPopupMarket, "MarketPopup", (root, scene) => new MarketPopup(root, scene) },
         { kPopupUpgradeHotel, "UpgradeHotelPopup", (root, scene) => new UpgradeHotelPopup(root, scene) },
         { kPopupSelectHotel, "HotelSelectPopup", (root, scene) => new HotelSelectPopup(root, scene) },

@@ -131,6 +131,13 @@ public sealed class TestGame : IDisposable
         return Settle();
     }
 
+    /// <summary>Builds and opens a popup that has no number. Its object is named after its class.</summary>
+    public TestGame Open<T>(Func<Fitted, SpriteManager, T> create) where T : GameBasePopup
+    {
+        Main.Popups.StartPopup(create(Main.Popups.NewRoot(typeof(T).Name), Main));
+        return Settle();
+    }
+
     public bool Shows(string path) => SceneQuery.Shown(App, path).Any();
 
     /// <summary>The one shown object that the path names.</summary>

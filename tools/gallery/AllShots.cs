@@ -15,6 +15,7 @@ public static class AllShots
         .. StageStartShots.Shots,
         .. RewardShots.Shots,
         .. InteriorShots.Shots,
+        .. OfferShots.Shots,
         .. TowerShots.Shots,
         .. EditorShots.Shots,
         .. StageShots.Shots,

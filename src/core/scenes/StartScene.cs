@@ -3,6 +3,11 @@ namespace Quellbrook.Core;
 /// <summary>The title: it brings up the services, loads the tables and waits for a touch.</summary>
 public sealed class StartScene : Component
 {
+    private const int LongAbsenceDays = 30;
+
+    // A longer absence is the default date of someone who has never been here.
+    private const int LongestAbsenceDays = 3650;
+
     private readonly TitleLayout view;
 
     public StartScene(Scene scene) : base(scene.Widgets.Group("Title"))
@@ -57,13 +62,20 @@ public sealed class StartScene : Component
         view.twoObject.Active = view.start_button_.Active = true;
 
         var game = GameManager.Instance;
-        game.LastVisitTime = App.Now;
+        RecordVisit(game);
         game.gemData.LoadGem();
         game.facData.LoadFactoryGameData();
         game.facData.LoadUpgradeFactoryTable();
         game.levelData.LoadLevel();
         game.trainData.LoadTrainData();
         UserManager.Instance.storage.InitStorageData();
+    }
+
+    private void RecordVisit(GameManager game)
+    {
+        if ((App.Now - game.LastVisitTime).Days is > LongAbsenceDays and <= LongestAbsenceDays && game.WelcomBackPopup == 0)
+            (game.WelcomBackPopup, game.StageClearForLastVisit) = (GameManager.OfferDue, 0);
+        game.LastVisitTime = App.Now;
     }
 
     private void Proceed()

@@ -44,6 +44,9 @@ public sealed class GameManager : Singleton<GameManager>
 
     public const int SalePercentage = 80;
 
+    /// <summary>The value of <see cref="SalePopup"/> or <see cref="WelcomBackPopup"/> while that screen is still owed.</summary>
+    public const int OfferDue = -1;
+
     public const int max_season_slot = 7;
     public const int maxSeasonReward = 40;
 

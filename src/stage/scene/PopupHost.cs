@@ -14,6 +14,7 @@ public sealed class PopupHost : IPopupHost
     private static readonly Vector2 NarrowestWindow = new(Viewport.MinWidgetWidth, Viewport.WidgetHeight);
 
     private readonly GameBasePopup?[] list_ = new GameBasePopup?[(int)PopupIndex.kMaxPopupIndex];
+    private readonly List<Node> roots = [];
     private readonly SpriteManager scene;
     private readonly PopupCatalog catalog;
     private readonly Node layer;
@@ -28,7 +29,7 @@ public sealed class PopupHost : IPopupHost
     /// <summary>The popup last opened through <see cref="StartPopup"/>.</summary>
     public PopupIndex lastPopup { get; private set; } = PopupIndex.kMaxPopupIndex;
 
-    public bool IsAnyOpen => Array.Exists(list_, static popup => popup is { Node.Active: true });
+    public bool IsAnyOpen => roots.Exists(static root => root.Active);
 
     bool IPopupHost.IsAsking => scene.Boxes.IsAsking;
 
@@ -44,11 +45,26 @@ public sealed class PopupHost : IPopupHost
     /// <summary>Opens a popup over whatever is open, with the dimmer and the slide-in.</summary>
     public void StartPopup(PopupIndex index)
     {
-        dimmer.BringToFront();
-        this[index].Node.BringToFront();
-        PopupFade(true);
-        Popup(index, ani: true);
+        StartPopup(this[index]);
         lastPopup = index;
+    }
+
+    /// <summary>The same for a popup that has no number, built on a <see cref="NewRoot"/>.</summary>
+    public void StartPopup(GameBasePopup popup)
+    {
+        dimmer.BringToFront();
+        popup.Node.BringToFront();
+        PopupFade(true);
+        popup.Node.Active = true;
+        popup.Open(ani: true);
+    }
+
+    /// <summary>Makes the hidden object that a popup lives on.</summary>
+    public Fitted NewRoot(string name)
+    {
+        var root = new Fitted(layer, name, NarrowestWindow).Hidden();
+        roots.Add(root);
+        return root;
     }
 
     public void Popup(PopupIndex index, bool ani)
@@ -94,6 +110,6 @@ public sealed class PopupHost : IPopupHost
     private GameBasePopup Create(PopupIndex index)
     {
         var (name, create) = catalog[index];
-        return create(new Fitted(layer, name, NarrowestWindow).Hidden(), scene);
+        return create(NewRoot(name), scene);
     }
 }

@@ -58,7 +58,7 @@ internal sealed class MenuRequests(SpriteManager scene)
             Game.SaveGameTutoOn = MenuPrompts.SaveReminderDue;
     }
 
-    /// <summary>Opens the nickname popup or the upgrade screen if one is due, and tells whether it did.</summary>
+    /// <summary>Opens the nickname popup, the sale or the upgrade screen if one is due, and tells whether it did.</summary>
     public bool OpenAutomaticPopup()
     {
         if (!IsFree)
@@ -67,6 +67,12 @@ internal sealed class MenuRequests(SpriteManager scene)
         {
             User.showNickNamePopup = true;
             scene.Popups.StartPopup(PopupIndex.kPopupNickName);
+            return true;
+        }
+        if (Game.SalePopup == GameManager.OfferDue)
+        {
+            Game.SalePopup = 1;
+            scene.Buttons.ButtonSale();
             return true;
         }
         if (!scene.Badges.show_upgrade_popup || !scene.Popups.Has(PopupIndex.kPopupUpgradeHotel))
