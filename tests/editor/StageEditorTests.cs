@@ -55,6 +55,16 @@ public class StageEditorTests
     }
 
     [Fact]
+    public void No_coach_mark_stands_between_a_new_designer_and_the_test_play_of_the_first_stage()
+    {
+        using var game = TestGame.AtMenu(user => user.stage_progress = 0, new Machine().ForDesigner());
+
+        game.Tap("Menu/Editor").Settle().OpenStage("0").Tap("EditorPopup/Play").WaitFor("GambleCashPopup");
+
+        Assert.True(game.Game.isEditStagePlay);
+    }
+
+    [Fact]
     public void A_player_is_not_offered_the_editor()
     {
         using var game = TestGame.AtMenu();

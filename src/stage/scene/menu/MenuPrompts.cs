@@ -16,6 +16,9 @@ internal sealed class MenuPrompts(SpriteManager scene)
     /// <summary>Starts the coach mark that is due, if any, and tells whether it did. It overrules a pending start.</summary>
     public bool Prompt()
     {
+        // The marks would lock a designer out of the editor, and overrule the test play of a teaching stage.
+        if (scene.Node.App.Host.IsDesigner)
+            return false;
         if (User.current_hotel_index != 0 || !scene.Popups.isNonePopupAndMessageBoxExist() || !StartDue())
             return false;
         Game.AutoPlayOn = User.showSpinMenu = false;
