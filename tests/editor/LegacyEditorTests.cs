@@ -31,7 +31,9 @@ public class LegacyEditorTests
         game.Tap("saveButton");
 
         Assert.Equal("10 : 0", game.TextOf("GameTime"));
-        Assert.Equal("V1\n1,0,1,2,240,600,12,2\n1,0,0,3,0,0,0,0\n0,1,0,0,1\n1,21,1,3,1,7,0,1,2,3,4,5,6\n2,0,0,30,0,1,16", Saved(game).TrimEnd());
+        Assert.Equal(
+            "V1\n1,0,1,2,240,600,12,2\n1,0,0,3,0,0,0,0\n0,1,0,0,1\n1,21,1,3,1,7,0,1,2,3,4,5,6\n2,0,0,30,0,1,16",
+            Saved(game).TrimEnd());
         Assert.Equal(0, new LegacyDraft(game.App.Resources, 1).Stage.GuestSlot[2].guest);
     }
 

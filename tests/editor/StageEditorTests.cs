@@ -139,7 +139,8 @@ public class StageEditorTests
     {
         using var game = Opened(Header).Tap("NoDrop");
 
-        Assert.All(["Next", "Prev", "Play"], button => Assert.Equal(EditorTexts.UnsavedChanges, Answer(game.Tap($"EditorPopup/{button}"))));
+        Assert.All(["Next", "Prev", "Play"], button =>
+            Assert.Equal(EditorTexts.UnsavedChanges, Answer(game.Tap($"EditorPopup/{button}"))));
         game.Escape().TapAll("CloseEditor", "Stay").Settle();
         Assert.Equal("레벨 20", game.TextOf("StageTitle"));
 
@@ -225,7 +226,8 @@ public class StageEditorTests
         Assert.Equal(("1 초", "11/298"), (game.TextOf("GuestBox/Wait"), game.TextOf("Time/Goal")));
 
         void Hold(string button, float seconds) =>
-            game.Send(new InputEvent.PointerDown(game.PixelOf(button))).Wait(seconds).Send(new InputEvent.PointerUp(game.PixelOf(button)));
+            game.Send(new InputEvent.PointerDown(game.PixelOf(button))).Wait(seconds)
+                .Send(new InputEvent.PointerUp(game.PixelOf(button)));
     }
 
     private static TestGame Opened(string text)

@@ -17,7 +17,8 @@ internal static class EditorShots
     [
         Editor("stage-number", 0, game => game.Type("42")),
         Editor("grand-hotel", 0, game => game.OpenStage("42")),
-        Editor("guest-box", 1, game => game.OpenStage("180").Tap("Slot_2").TapAll(Enumerable.Repeat("Orders/Snack_2", 8)).Tap("Looks/door_blue")),
+        Editor("guest-box", 1, game =>
+            game.OpenStage("180").Tap("Slot_2").TapAll(Enumerable.Repeat("Orders/Snack_2", 8)).Tap("Looks/door_blue")),
         Editor("new-stage", 0, game => game.OpenStage("900").Tap("MessageBoxBlue/OK").Settle().TapAll("Slot_0", "police", "Orders/ZZZ")),
         Editor("leave", 0, game => game.OpenStage("42").TapAll("NoDrop", "CloseEditor")),
         Legacy("slots", "Slot_1", "Color_B"),

@@ -1,6 +1,6 @@
 namespace Quellbrook.Editor;
 
-/// <summary>The older stage editor, a scene of its own. It edits the V1 file of the running stage's number, five slots at a time.</summary>
+/// <summary>The older stage editor, a scene of its own. It edits the V1 file of the running stage's number.</summary>
 public sealed class EditorStageManager : Component
 {
     private const int LastWindowStart = LegacyStage.MAX_EDIT_GUEST - LegacyLayout.FrameCount;

@@ -69,7 +69,7 @@ public sealed class LegacyDraft
             : 0,
     };
 
-    /// <summary>Writes the stage's file. After a failure, which is logged, the old file and the unsaved changes are still there.</summary>
+    /// <summary>Writes the stage's file. A failure is logged, and keeps the old file and the unsaved changes.</summary>
     public void SaveEditorStage()
     {
         if (DraftFiles.TryWrite(resources, TableReader.FileOf(LegacyStage.PathOf(Number)), Stage.Write()))
@@ -155,7 +155,8 @@ public sealed class LegacyDraft
     // The bar flag belongs to the slot, not to the guest in it.
     private void Shift(IEnumerable<Guest_Class> slots, int emptied) => Change(Stage with
     {
-        GuestSlot = [.. slots.Select((slot, number) => slot with { guestInBar = number != emptied && Stage.GuestSlot[number].guestInBar })],
+        GuestSlot = [.. slots.Select((slot, number) =>
+            slot with { guestInBar = number != emptied && Stage.GuestSlot[number].guestInBar })],
     });
 
     private void Change(Guest_Class selected) => Change(Stage with { GuestSlot = Stage.GuestSlot.SetItem(slot_index, selected) });

@@ -1,6 +1,6 @@
 namespace Quellbrook.Editor;
 
-/// <summary>The legacy editor's pinboard: the mission on top, five slot frames with their tools, and the guests and orders below.</summary>
+/// <summary>The legacy editor's pinboard: the mission on top, five slot frames, and the guests and orders below.</summary>
 internal sealed class LegacyLayout
 {
     public const int FrameCount = 5;

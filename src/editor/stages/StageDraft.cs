@@ -84,7 +84,7 @@ public sealed class StageDraft(ResourceFolder resources, int hotel)
         return fault.Length == 0 ? StageReading.New : StageReading.Malformed;
     }
 
-    /// <summary>Writes the stage's file. After a failure, which is logged, the old file and the unsaved changes are still there.</summary>
+    /// <summary>Writes the stage's file. A failure is logged, and keeps the old file and the unsaved changes.</summary>
     public bool SaveStage()
     {
         var stage = Settings with { Goals = Goals, Guests = [.. slots.Where(slot => slot.guest_id != BVTGuest.ID.NONE)] };
