@@ -31,5 +31,6 @@ public static class MainScenePopups
         { kPopupFactory, "FactoryPopup", (root, scene) => new FactoryPopup(root, scene) },
         { kPopupStorage, "StoragePopup", (root, scene) => new StoragePopup(root, scene) },
         { kPopupFactoryList, "FactoryListPopup", (root, scene) => new FactoryListPopup(root, scene) },
+        { kPopupTrain, "TrainPopup", (root, scene) => new TrainPopup(root, scene) },
     };
 }

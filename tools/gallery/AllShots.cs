@@ -22,5 +22,6 @@ public static class AllShots
         .. StagePopupShots.Shots,
         .. FactoryShots.Shots,
         .. StorageShots.Shots,
+        .. StationShots.Shots,
     ];
 }

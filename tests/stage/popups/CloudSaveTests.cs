@@ -159,6 +159,7 @@ public sealed class CloudSaveTests
     [InlineData(PopupIndex.kPopupStorage)]
     [InlineData(PopupIndex.kPopupFactoryList)]
     [InlineData(PopupIndex.kPopupFactory)]
+    [InlineData(PopupIndex.kPopupTrain)]
     public void The_game_runs_with_the_most_extreme_record_that_a_load_accepts(PopupIndex screen)
     {
         const string record = """
