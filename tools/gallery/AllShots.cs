@@ -16,6 +16,7 @@ public static class AllShots
         .. RewardShots.Shots,
         .. InteriorShots.Shots,
         .. OfferShots.Shots,
+        .. SeasonShots.Shots,
         .. TowerShots.Shots,
         .. EditorShots.Shots,
         .. StageShots.Shots,

@@ -6,8 +6,8 @@ public sealed class SeasonRecords(SavedKeys own)
     public int season_reward_index { get => own["season_reward_index"].Int(); set => own["season_reward_index"].Set(value); }
     public int season_reward_gold { get => own["season_reward_gold"].Int(); set => own["season_reward_gold"].Set(value); }
     public DateTime next_todo_time { get => own["next_todo_time"].Time(); set => own["next_todo_time"].Set(value); }
-    public DateTime next_season_time => own["next_season_time"].Time();
-    public DateTime next_todo_daily_time => own["next_todo_daily_time"].Time();
+    public DateTime next_season_time { get => own["next_season_time"].Time(); set => own["next_season_time"].Set(value); }
+    public DateTime next_todo_daily_time { get => own["next_todo_daily_time"].Time(); set => own["next_todo_daily_time"].Set(value); }
     public int todo_index => own["todo_index"].Int(2);
     public int todo_daily_index => own["todo_daily_index"].Int();
 
