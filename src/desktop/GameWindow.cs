@@ -18,6 +18,7 @@ public sealed unsafe class GameWindow : IDisposable
     public GameWindow(SvgLibrary library, GameFont font, bool hidden = false)
     {
         this.library = library;
+        NativeHeap.ReturnLargeBlocks();
         SDL_SetAppMetadata(Title, null, "quellbrook");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");

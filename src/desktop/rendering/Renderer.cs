@@ -9,6 +9,10 @@ public sealed unsafe class Renderer : ICanvas, IDisposable
     private const long TextureBudgetAt720 = 72 << 20;
     private const int FramesToEndResize = 20;
 
+    // A picture that is late for a popup joins it as it slides in, but a new scene should appear whole.
+    private static readonly TimeSpan PatienceInScene = TimeSpan.FromMilliseconds(3);
+    private static readonly TimeSpan PatienceForNewScene = TimeSpan.FromMilliseconds(70);
+
     private readonly SDL_Renderer* target;
     private readonly SvgLibrary library;
     private readonly GameFont font;
@@ -16,6 +20,7 @@ public sealed unsafe class Renderer : ICanvas, IDisposable
     private readonly TriangleList triangles = new();
     private readonly Dictionary<Picture, PictureStamp> pictures = [];
     private readonly Dictionary<(int CodePoint, int OutlinePercent), GlyphStamp> glyphs = [];
+    private Scene? scene;
     private Rect window;
     private Color? background;
     private float rasterScale;
@@ -35,9 +40,11 @@ public sealed unsafe class Renderer : ICanvas, IDisposable
     {
         cache.IsExact = exact;
         Follow(app.Viewport, exact);
+        var patience = exact ? Timeout.InfiniteTimeSpan : app.Scene == scene ? PatienceInScene : PatienceForNewScene;
+        scene = app.Scene;
         do
             app.Draw(this);
-        while (cache.BakeDue());
+        while (cache.BakeDue(patience));
 
         if (background is { } color)
         {

@@ -17,6 +17,7 @@ internal sealed unsafe class TextureCache(SDL_Renderer* renderer) : IDisposable
     private readonly List<Sheet> atlases = [];
     private readonly Dictionary<(Stamp Stamp, int Level), (long Since, long Last)> wanted = [];
     private readonly HashSet<(Stamp Stamp, int Level)> due = [];
+    private readonly Dictionary<(Stamp Stamp, int Level), Task<Raster>> baking = [];
     private long frame;
 
     public long Budget { get; set; }
@@ -35,7 +36,8 @@ internal sealed unsafe class TextureCache(SDL_Renderer* renderer) : IDisposable
             if (nearest is null || Math.Abs(tile.Level - level) < Math.Abs(nearest.Level - level))
                 nearest = tile;
         }
-        if (nearest?.Level != level && (nearest is null || IsExact || FramesWanted(stamp, level) >= FramesToHoldStill))
+        var isDue = nearest?.Level != level && (nearest is null || IsExact || FramesWanted(stamp, level) >= FramesToHoldStill);
+        if (isDue && !baking.ContainsKey((stamp, level)))
             due.Add((stamp, level));
         nearest?.Sheet.LastUsedFrame = frame;
         return nearest;
@@ -44,19 +46,28 @@ internal sealed unsafe class TextureCache(SDL_Renderer* renderer) : IDisposable
     /// <summary>Everything asked for so far in this frame turned out to be hidden.</summary>
     public void ForgetDue() => due.Clear();
 
-    /// <summary>Rasterises what the frame lacked, on all cores. True if there was any, so the frame must be drawn again.</summary>
-    public bool BakeDue()
+    /// <summary>
+    /// Has what the frame lacked rasterised on other threads, and waits a while for it; what takes longer joins a later frame.
+    /// True if anything arrived, so the frame should be drawn again.
+    /// </summary>
+    public bool BakeDue(TimeSpan patience)
     {
-        if (due.Count == 0)
-            return false;
-        var rasters = due.AsParallel().Select(key => (key.Stamp, key.Level, Raster: key.Stamp.Rasterise(key.Level))).ToList();
-        foreach (var (stamp, level, raster) in rasters.OrderByDescending(baked => baked.Raster.Bitmap.Height))
-        {
-            Store(stamp, level, raster);
-            raster.Dispose();
-        }
+        foreach (var key in due)
+            baking[key] = Bake(key.Stamp, key.Level);
+        if (due.Count > 0)
+            Task.WaitAll([.. baking.Values], patience);
         due.Clear();
-        return true;
+
+        var before = baking.Count;
+        foreach (var (key, task) in baking)
+        {
+            if (!task.IsCompleted)
+                continue;
+            using var raster = task.Result;
+            Store(key.Stamp, key.Level, raster);
+            baking.Remove(key);
+        }
+        return baking.Count < before;
     }
 
     public void EndFrame()
@@ -79,6 +90,8 @@ internal sealed unsafe class TextureCache(SDL_Renderer* renderer) : IDisposable
 
     public void Dispose() => Clear();
 
+    private static Task<Raster> Bake(Stamp stamp, int level) => Task.Run(() => stamp.Rasterise(level));
+
     private long FramesWanted(Stamp stamp, int level)
     {
         ref var span = ref CollectionsMarshal.GetValueRefOrAddDefault(wanted, (stamp, level), out var known);
@@ -94,6 +107,7 @@ internal sealed unsafe class TextureCache(SDL_Renderer* renderer) : IDisposable
             return;
 
         var sheet = isSmall ? new Sheet(renderer, AtlasSide, AtlasSide) : new Sheet(renderer, width, height);
+        sheet.LastUsedFrame = frame;
         sheet.TryAdd(stamp, level, raster);
         sheets.Add(sheet);
         if (isSmall)
