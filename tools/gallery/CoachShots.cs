@@ -15,6 +15,8 @@ internal static class CoachShots
         OnMenu(TRAIN_BUTTON, 12, user => user.trainTuto = 0),
         OnMenu(TRAIN_BUTTON_2, 13, _ => GameManager.Instance.showTrainTuto = true),
         OnMenu(SETTING_BUTTON, 13, _ => GameManager.Instance.SaveGameTutoOn = 1),
+        OnMenu(SAVE_BUTTON, 13, _ => GameManager.Instance.SaveGameTutoOn = 1),
+        ThreeItems(2), ThreeItems(3), ThreeItems(4),
         .. InStage(0, 0, CHECK_IN_TAB, CHECK_IN_ROOM_SELECT_TAB, CHECK_OUT_TAB, CLEAN_EQUIP_TAB, CLEAN_ROOM_TAB),
         .. InStage(0, 1, HAMBURGER_EQUIP_TAB, HAMBURGER_IN_ROOM_TAB, COFFEE_EQUIP_TAB, COFFEE_IN_ROOM_TAB),
         .. InStage(0, 2, INFO_GUEST_MISSION),
@@ -32,6 +34,13 @@ internal static class CoachShots
 
     private static Shot OnMenu(TutoIndex mark, int progress, Action<UserManager>? profile = null) =>
         Shot.FromMenu(NameOf(mark), game => game.FollowCoachTo(mark), profile + (user => user.stage_progress = progress));
+
+    private static Shot ThreeItems(int step) => Shot.FromMenu($"{NameOf(THREE_ITEM)}-{step}", game =>
+    {
+        game.Open(PopupIndex.kPopupGambleCash);
+        for (var done = 1; done < step; done++)
+            game.Tap("Tutorial/Circle");
+    }, user => (user.stage_progress, user.threeItemTuto) = (7, 0));
 
     private static IEnumerable<Shot> InStage(int hotel, int stage, params TutoIndex[] marks) =>
         marks.Select(mark => new Shot(NameOf(mark), machine => Reach(machine, hotel, stage, mark).Settle()));

@@ -6,11 +6,13 @@ internal static class MenuShots
     [
         Shot.FromMenu("Menu", _ => { }),
         Shot.FromMenu("Menu-marks", game => game.User.gold += 500, Busy),
+        Shot.FromMenu("Menu-resort", _ => { }, user => (user.hotel_progress, user.level) = (1, 24)),
         Shot.FromMenu("Menu-unlimited-hearts", _ => { }, user => user.heart_free_time_end = user.Node.App.Now.AddMinutes(25)),
         Shot.FromMenu("PrizePopup-bonus", game => game.WaitFor("PrizePopup"), user => (user.stage_progress, user.stageClear) = (3, true)),
         Shot.FromMenu("PrizePopup-trade", game => game.Main.Prizes.ShowMarketTradeInPopup(PrizeType.ID.kGold, 1200)),
         Shot.FromMenu("PrizePopup-hearts", game => game.Main.Prizes.ShowMarketTradeInPopup(PrizeType.ID.kHeartTime, 30)),
         Shot.FromMenu("MessageLevelUp", game => game.Main.LevelUp.MessageLevelUp(4)),
+        Shot.FromMenu("MessageLevelUp-train", game => game.Main.LevelUp.MessageLevelUp(GameManager.TRAIN_0_LEVEL)),
         Shot.FromMenu("MessageLevelUp-last", game => game.Main.LevelUp.MessageLevelUp(game.Game.levelData.LastLevel)),
         Shot.FromMenu("MessageBoxBlue-locked", game => game.Tap("Menu/Train")),
     ];

@@ -35,8 +35,6 @@ public sealed class PopupHost : IPopupHost
 
     public GameBasePopup this[PopupIndex index] => list_[(int)index] ??= Create(index);
 
-    public bool Has(PopupIndex index) => catalog.ContainsKey(index);
-
     public bool IsOpen(PopupIndex index) => list_[(int)index] is { Node.Active: true };
 
     /// <summary>True when nothing that blocks the menu is open or on its way.</summary>

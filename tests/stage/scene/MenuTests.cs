@@ -41,6 +41,21 @@ public class MenuTests
     }
 
     [Theory]
+    [InlineData(1, -1, "GambleCashPopup")]
+    [InlineData(0, -1, "ShortOfLife")]
+    [InlineData(0, 10, "GambleCashPopup")]
+    public void Play_needs_a_heart_or_unlimited_time(int hearts, int unlimitedMinutes, string popup)
+    {
+        using var game = TestGame.AtMenu(user =>
+        {
+            var now = user.Node.App.Now;
+            (user.newHeart, user.heart_full_time_end, user.heart_free_time_end) = (hearts, now.AddMinutes(20), now.AddMinutes(unlimitedMinutes));
+        });
+
+        Assert.True(game.Tap("StageProgressButton").Settle().Shows(popup));
+    }
+
+    [Theory]
     [InlineData("Sixsix", 20, true)]
     [InlineData("Sixsix", 19, false)]
     [InlineData("Seven77", 20, false)]
@@ -49,6 +64,25 @@ public class MenuTests
         using var game = At(progress, user => user.nick = nick);
 
         Assert.Equal(asked, game.Shows("NickNamePopup"));
+    }
+
+    [Fact]
+    public void A_stage_that_asks_for_a_better_door_marks_the_upgrade_button_and_opens_its_screen_once()
+    {
+        using var game = TestGame.AtMenu();
+        const UpgradeSlotId Door = UpgradeSlotId.door_red;
+        game.Game.stageData.Use(new StageFile { Looks = StageLooks.None.With(Door, 1) });
+        var enough = game.Game.hotelUpgradeData[Door].FirstStepOfLook(1)!.Value;
+
+        game.User.equipment.SetHotelUpgradeSlotProgress(Door, enough);
+        game.Main.Badges.DisplayUpgradeHotelButton();
+        Assert.False(game.Settle().Shows("ItemShop/New") || game.Shows("UpgradeHotelPopup"));
+
+        game.User.equipment.SetHotelUpgradeSlotProgress(Door, enough - 1);
+        game.Main.Badges.DisplayUpgradeHotelButton();
+        Assert.True(game.Settle().Shows("UpgradeHotelPopup"));
+        Assert.False(game.Tap("UpgradeHotelPopup/Leave").Settle().Shows("UpgradeHotelPopup"));
+        Assert.True(game.Shows("ItemShop/New"));
     }
 
     [Theory]

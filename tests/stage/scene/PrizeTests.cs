@@ -107,6 +107,22 @@ public class PrizeTests
         Assert.Equal("Marigold | 50% | 6", game.TextOf("Menu/Player"));
     }
 
+    [Fact]
+    public void Every_level_shows_one_picture_for_each_of_its_codes()
+    {
+        using var game = TestGame.AtMenu();
+
+        for (var level = 2; level <= game.Game.levelData.LastLevel; level++)
+        {
+            var row = game.Game.levelData.levelSlot.slot[level];
+            game.Main.LevelUp.MessageLevelUp(level);
+
+            Assert.Equal(
+                new[] { row.unlock1, row.unlock2, row.unlock3 }.Count(code => code.Length > 0),
+                SceneQuery.Shown(game.App, "MessageLevelUp/Card").Count());
+        }
+    }
+
     private static TestGame AfterMilestone(Action<UserManager>? arrange = null) => TestGame.AtMenu(user =>
     {
         (user.stage_progress, user.stageClear, user.cash, user.farmHotelTuto) = (5, true, 0, 2);

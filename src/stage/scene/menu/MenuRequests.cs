@@ -75,7 +75,7 @@ internal sealed class MenuRequests(SpriteManager scene)
             scene.Buttons.ButtonSale();
             return true;
         }
-        if (!scene.Badges.show_upgrade_popup || !scene.Popups.Has(PopupIndex.kPopupUpgradeHotel))
+        if (!scene.Badges.show_upgrade_popup)
             return false;
         scene.Badges.show_upgrade_popup = false;
         scene.Popups.StartPopup(PopupIndex.kPopupUpgradeHotel);
