@@ -85,6 +85,7 @@ public sealed class StagePlay
     public void NewStartGame()
     {
         scene.SetMenuMode(false);
+        scene.Tutorial.RestartOrder();
         Log.Info("START***");
         Log.Info($"GAME STAGE = {Game.game_stage}");
         Sound.PlayMusic(SoundManager.MusicIds.kStageMode1);

@@ -1,6 +1,6 @@
 namespace Quellbrook.Core;
 
-/// <summary>The tutorials. Within one load of the main scene they may only start in rising order, so the order matters.</summary>
+/// <summary>The tutorials. On one menu, or in one stage, they may only start in rising order, so the order matters.</summary>
 public enum TutoIndex
 {
     SETTING_BUTTON,

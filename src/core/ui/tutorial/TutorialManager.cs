@@ -29,7 +29,7 @@ public sealed class TutorialManager : Component
 
     private sealed record Step(Action? Action, tutoStringData.ID Text, CoachTarget Target, bool BigButton, bool ScrollHand);
 
-    /// <summary>The last tutorial started in this load of the main scene.</summary>
+    /// <summary>The last tutorial started on this menu or in this stage.</summary>
     public TutoIndex? last_tutorial_index { get; private set; }
 
     /// <summary>A step is waiting for its tap.</summary>
@@ -79,6 +79,9 @@ public sealed class TutorialManager : Component
         (last_tutorial_index, last_hotel_index) = (tuto_index, UserManager.Instance.current_hotel_index);
     }
 
+    /// <summary>Gives every tutorial its turn again. A stage needs this: some of its lessons come after menu lessons with higher ids.</summary>
+    public void RestartOrder() => last_tutorial_index = null;
+
     public void InsertTutorial(Action? action, tutoStringData.ID text, CoachTarget target, bool bigButton = true, bool scrollHand = false)
     {
         if (!IsOpen)
@@ -122,7 +125,7 @@ public sealed class TutorialManager : Component
         step.Action?.Invoke();
         Log.Info("Click Tutorial Button");
 
-        var actionStartedAnother = last_tutorial_index != tutorial;
+        var actionStartedAnother = last_tutorial_index is { } latest && latest != tutorial;
         if (actionStartedAnother)
             return;
         if (IsOpen && steps.Count > 0)
