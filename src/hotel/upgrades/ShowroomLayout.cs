@@ -3,6 +3,9 @@ namespace Quellbrook.Hotel;
 /// <summary>The decorator's showroom: a wall of display cases, one for each fitting.</summary>
 internal sealed class ShowroomLayout
 {
+    /// <summary>Wide enough for the title to clear the balances.</summary>
+    public const float Width = 1230;
+
     private const int Columns = 4;
 
     private static readonly Vector2 Pitch = new(278, 286);
@@ -19,7 +22,7 @@ internal sealed class ShowroomLayout
         Cases = [.. fittings.Select((fitting, index) => new FittingCase(grid, fitting, PlaceOf(index)))];
         wall.ContentLength = (Cases.Length + Columns - 1) / Columns * Pitch.Y + 10;
 
-        panel.Anchor(Edge.Top).Ribbon("Title", Lang.Pick("Hotel Interior", "호텔 인테리어"), 400, Hue.Plum).At(20, -58);
+        panel.Anchor(Edge.Top).Ribbon("Title", Lang.Pick("Hotel Interior", "호텔 인테리어"), 400, Hue.Plum).At(0, -58);
         Plus = new BalanceStrip(panel.Anchor(Edge.TopLeft)).At(28, -46).PlusButton();
         Close = panel.LeaveButton();
     }
@@ -44,9 +47,9 @@ internal sealed class ShowroomLayout
 internal sealed class FittingCase
 {
     private const float EffectPitch = 46;
-    private const float FootY = -99;
+    private const float FootY = -97;
 
-    private static readonly Vector2 Niche = new(-52, 12);
+    private static readonly Vector2 Niche = new(-52, -54);
 
     private static readonly ParticleStyle Sparks = new("kit_sparkle")
     {
@@ -57,8 +60,8 @@ internal sealed class FittingCase
     private readonly Node effects;
     private readonly Node upgradeNow;
     private readonly Node offer;
-    private readonly IconText gold;
-    private readonly IconText cash;
+    private readonly Label gold;
+    private readonly Label cash;
     private readonly Node completed;
     private readonly Node recommend;
     private readonly BounceAnim bounce;
@@ -69,21 +72,22 @@ internal sealed class FittingCase
         Fitting = fitting;
         var back = grid.Sprite(fitting.Slot.ToString(), "showroom_case").At(place);
         back.Label("SlotTitleText", fitting.Table.Name, Fonts.Light(24)).Within(220).At(0, 115);
-        icon = back.Sprite("Look", "").Fit(116, 128).At(Niche);
-        bounce = new BounceAnim(icon);
+        var stand = back.Group("Stand").At(Niche);
+        icon = stand.Sprite("Look", "").Fit(116, 124);
+        bounce = new BounceAnim(stand);
 
         effects = back.Group("Effects").At(76, 14);
         var invitation = Lang.Pick("Upgrade Now", "업그레이드 해 보세요.");
-        upgradeNow = back.Label("UpgradeNowText", invitation, Fonts.Soft(19)).Within(96, 110).At(effects.Position);
+        upgradeNow = back.Label("UpgradeNowText", invitation, Fonts.Soft(18)).Within(92, 110).At(effects.Position);
 
         offer = back.Group("Offer").At(0, FootY);
-        gold = offer.IconText("GoldText", "UI_gold", "", Fonts.Ink(20), 92).At(-76, 14);
-        cash = offer.IconText("CashText", "icon_diamond", "", Fonts.Ink(20), 92).At(-76, -14);
+        gold = Price("GoldText", "UI_gold", 12);
+        cash = Price("CashText", "icon_diamond", -14);
         Upgrade = offer.Button("Upgrade", Hue.Green, Lang.Pick("Upgrade", "업그레이드"), 146, 56).At(48, 0);
         completed = back.IconText("Completed", "showroom_rosette", Lang.Pick("Max Level", "업그레이드 완료"), Fonts.Gold(26), 230).At(0, FootY);
 
         recommend = back.Sprite("Recommend", "showroom_recommend").At(-104, 70).Pulsing(1.12f);
-        sparks = new ParticleEmitter(back, "Sparks", Sparks).At(Niche);
+        sparks = new ParticleEmitter(back, "Sparks", Sparks).At(Niche.X, 0);
     }
 
     public Fitting Fitting { get; }
@@ -92,7 +96,7 @@ internal sealed class FittingCase
 
     public void Present()
     {
-        icon.Picture = Fitting.Picture;
+        icon.StandOnOrigin(Fitting.Picture);
         (gold.Text, cash.Text) = (BVT.ToCommaString(Fitting.GoldPrice), BVT.ToCommaString(Fitting.CashPrice));
         (offer.Active, completed.Active, recommend.Active) = (!Fitting.IsAtLastLevel, Fitting.IsAtLastLevel, Fitting.IsRecommended);
 
@@ -102,8 +106,8 @@ internal sealed class FittingCase
         foreach (var (index, effect) in shown.Index())
         {
             var line = effects.Group(effect.Name).At(0, EffectPitch * ((shown.Count - 1) / 2f - index));
-            var figure = line.Label("Text", effect.ListedFigure(Fitting), Fonts.Ink(24));
             var picture = line.Sprite("Icon", effect.Picture);
+            var figure = line.Label("Text", effect.ListedFigure(Fitting), Fonts.Ink(24));
 
             // A lone effect has the room to stand over its figure.
             if (shown.Count == 1)
@@ -124,4 +128,7 @@ internal sealed class FittingCase
         bounce.ShowBounce(0);
         sparks.Burst(18);
     }
+
+    private Label Price(string name, string currency, float y) =>
+        offer.Sprite(name, currency).Fit(26).At(-104, y).Label("Label", "", Fonts.Ink(21)).Aligned(Align.Left).Within(58).At(18, 0);
 }

@@ -14,6 +14,7 @@ public sealed class UpgradeHotelPopup : GameBasePopup
     public UpgradeHotelPopup(Fitted root, SpriteManager scene) : base(root, scene.Popups)
     {
         this.scene = scene;
+        NeedsWidth(ShowroomLayout.Width);
         layout = new ShowroomLayout(panel_, Fitting.OfHotel);
         PanelSub = new UpgradePanel(panel_);
 

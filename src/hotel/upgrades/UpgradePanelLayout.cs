@@ -45,7 +45,9 @@ internal sealed class UpgradePanelLayout
 
     public void Present(Fitting fitting)
     {
-        (dialog.Title.Text, before.Picture, after.Picture) = (fitting.Table.Name, fitting.Picture, fitting.NextPicture);
+        dialog.Title.Text = fitting.Table.Name;
+        before.StandOnOrigin(fitting.Picture);
+        after.StandOnOrigin(fitting.NextPicture);
         (gold.Text, cash.Text) = (BVT.ToCommaString(fitting.GoldPrice), BVT.ToCommaString(fitting.CashPrice));
 
         (result.Icon, result.Text, explanation.Text) = ("", "", "");
@@ -76,5 +78,5 @@ internal sealed class UpgradePanelLayout
         }
     }
 
-    private static Sprite Stand(Node way, string name, float x) => way.Sprite(name, "").Fit(164, 184).At(x, 4);
+    private static Sprite Stand(Node way, string name, float x) => way.Group(name).At(x, -94).Sprite("Look", "").Fit(164, 190);
 }

@@ -54,6 +54,8 @@ public class HotelSelectTests
     private static TestGame Choosing(int cleared) => TestGame.AtMenu(user =>
     {
         user.stage_progress = cleared;
+
+        // No progress in the hotel before it opens one that is still to come.
         user.SetHotelStageProgress(2, GameManager.MAX_STAGE_FOR_NEXT_HOTEL);
     }).Tap("Menu/Map").Settle();
 }

@@ -16,8 +16,8 @@ public class UpgradeHotelTests
 
         game.Tap("coffee_maker/Upgrade").Settle();
         Assert.Equal("-18% | Speeds up completion by 10%", game.TextOf("PanelSub/Inbox"));
-        Assert.Equal("h0_coffee_machine_1", PictureOf(game, "Icon_Before_Pos"));
-        Assert.Equal("h0_coffee_machine_2", PictureOf(game, "Icon_After_Pos"));
+        Assert.Equal("h0_coffee_machine_1", PictureOf(game, "Icon_Before_Pos/Look"));
+        Assert.Equal("h0_coffee_machine_2", PictureOf(game, "Icon_After_Pos/Look"));
         game.DoubleTap("PanelSub/UpgradeButton").Settle();
 
         Assert.False(game.Shows("PanelSub"));
@@ -50,7 +50,7 @@ public class UpgradeHotelTests
         var price = game.Stage.Equipment.GetFoodPrice(_Food_Type.COFFEE);
 
         game.Tap("coffee/Upgrade").Tap("PanelSub/UpgradeButton");
-        game.Main.Popups[PopupIndex.kPopupUpgradeHotel].Node.GetComponent<Hotel.UpgradeHotelPopup>()!.ButtonUpgrade();
+        ((Hotel.UpgradeHotelPopup)game.Main.Popups[PopupIndex.kPopupUpgradeHotel]).ButtonUpgrade();
         game.Settle();
 
         Assert.Equal((5, 5000 - 520), (LevelOf(game, coffee), game.User.gold));

@@ -18,6 +18,13 @@ public static class Places
     public static Button LeaveButton(this Node panel) =>
         panel.Anchor(Edge.TopRight).IconButton("Leave", Hue.Red, "icon_close", 72).At(-54, -50);
 
+    /// <summary>Shows a picture with its foot on the parent's origin, whatever its shape.</summary>
+    public static void StandOnOrigin(this Sprite sprite, string picture)
+    {
+        sprite.Picture = picture;
+        sprite.At(0, -sprite.Bounds.Min.Y);
+    }
+
     /// <summary>A star with a level on it, whose label is handed back.</summary>
     public static Label LevelStar(this Node parent, float size, Vector2 position) =>
         parent.Sprite("LevelStar", "menu_level_star").Fit(size).At(position)
