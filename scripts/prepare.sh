@@ -34,6 +34,7 @@ build() {
   local stamp="$root/artifacts/built-${1//\//-}" output
   [ -e "$stamp" ] && [ -z "$(find "$root"/{src,tools,tests,Directory.*} -newer "$stamp" -print -quit)" ] && return 0
 
+  if [ -t 2 ]; then echo "Building $1 ..." >&2; fi
   mkdir -p "$root/artifacts"
   touch "$stamp.new"
   if ! output=$(dotnet build "$root/$1" -c Release -m:4 -nodeReuse:false -v q -clp:NoSummary 2>&1); then

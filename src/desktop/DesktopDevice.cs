@@ -9,6 +9,8 @@ namespace Quellbrook.Desktop;
 /// <summary>The computer that the game runs on.</summary>
 internal sealed class DesktopDevice(ILog log) : IDevice
 {
+    private const string MacNotification = "on run a\ndisplay notification (item 2 of a) with title (item 1 of a)\nend run";
+
     public string Language { get; } = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
 
     public string PlatformName => SDL_GetPlatform() ?? "Unknown";
@@ -28,7 +30,7 @@ internal sealed class DesktopDevice(ILog log) : IDevice
         try
         {
             using var notifier = OperatingSystem.IsMacOS()
-                ? Process.Start("osascript", ["-e", "on run a", "-e", "display notification (item 2 of a) with title (item 1 of a)", "-e", "end run", title, text])
+                ? Process.Start("osascript", ["-e", MacNotification, title, text])
                 : Process.Start("notify-send", ["--app-name=Quellbrook", "--", title, text]);
         }
         catch (Win32Exception)

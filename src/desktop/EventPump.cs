@@ -32,8 +32,11 @@ internal sealed unsafe class EventPump(GameWindow window, Application app)
     private InputEvent? Translate(SDL_Event e) => e.Type switch
     {
         SDL_EventType.SDL_EVENT_MOUSE_MOTION => new InputEvent.PointerMove(Pixel(e.motion.x, e.motion.y)),
-        SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.button == SDL_BUTTON_LEFT => new InputEvent.PointerDown(Pixel(e.button.x, e.button.y)),
-        SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.button == SDL_BUTTON_LEFT => new InputEvent.PointerUp(Pixel(e.button.x, e.button.y)),
+        SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE => new InputEvent.PointerLeave(),
+        SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.button == SDL_BUTTON_LEFT =>
+            new InputEvent.PointerDown(Pixel(e.button.x, e.button.y)),
+        SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.button == SDL_BUTTON_LEFT =>
+            new InputEvent.PointerUp(Pixel(e.button.x, e.button.y)),
         SDL_EventType.SDL_EVENT_MOUSE_WHEEL => new InputEvent.Wheel(Pixel(e.wheel.mouse_x, e.wheel.mouse_y), e.wheel.y - e.wheel.x),
         SDL_EventType.SDL_EVENT_KEY_DOWN when KeyOf(e.key) is { } key => new InputEvent.KeyPress(key),
         SDL_EventType.SDL_EVENT_TEXT_INPUT => new InputEvent.Text(e.text.GetText() ?? ""),

@@ -2,7 +2,7 @@ using System.CommandLine;
 using Quellbrook.Desktop;
 
 var dataDir = new Option<string>("--data-dir") { Description = "The folder for the player's profile.", HelpName = "DIR" };
-var resources = new Option<string>("--resources") { Description = "The folder of the game's tables, stages, art and sound.", HelpName = "DIR" };
+var resources = new Option<string>("--resources") { Description = "The folder of tables, stages, art and sound.", HelpName = "DIR" };
 var designer = new Option<bool>("--designer") { Description = "Show the stage editor and the test buttons, on a profile of their own." };
 var verbose = new Option<bool>("--verbose") { Description = "Also log information lines." };
 
@@ -11,7 +11,8 @@ command.SetAction(parsed =>
 {
     try
     {
-        DesktopHost.Play(new LaunchOptions(parsed.GetValue(dataDir), parsed.GetValue(resources), parsed.GetValue(designer), parsed.GetValue(verbose)));
+        DesktopHost.Play(new LaunchOptions(
+            parsed.GetValue(dataDir), parsed.GetValue(resources), parsed.GetValue(designer), parsed.GetValue(verbose)));
         return 0;
     }
     catch (StartupException error)

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Quellbrook.Desktop;
 
 namespace Quellbrook.Tests;
 
@@ -38,7 +39,8 @@ public sealed class RealWindowTests : IDisposable
         using var twin = TestGame.AtMenu();
         Vector2[] toTheStage = [twin.PixelOf("StageProgressButton"), twin.Tap("StageProgressButton").Settle().PixelOf("StartButton")];
         Vector2[] rounds = [.. new[] { "helper_check_in", "room_1_0", "room_0_1", "helper_check_out", "cleaner", "room_0_0", "room_1_1" }
-            .Select(name => twin.App.Viewport.ToPixel(Space.World, twin.Stage.Map.Nodes.Single(node => node.Fixture?.Name == name).TouchBox!.Value.Center))];
+            .Select(name => twin.Stage.Map.Nodes.Single(node => node.Fixture?.Name == name).TouchBox!.Value.Center)
+            .Select(point => twin.App.Viewport.ToPixel(Space.World, point))];
         InProfile(user => user.last_attend_date = DateTime.Now);
 
         using (var game = new RealGame(display.Name, Arguments))
@@ -61,18 +63,20 @@ public sealed class RealWindowTests : IDisposable
     [InlineData(null, "--resources=/nowhere", "--resources")]
     public void A_game_that_cannot_start_says_why_in_one_line(string? otherDisplay, string option, string reason)
     {
-        using var game = new RealGame(otherDisplay ?? display.Name, ["--data-dir", folder.FullName, option], ("XDG_RUNTIME_DIR", folder.FullName));
+        using var game = new RealGame(
+            otherDisplay ?? display.Name, ["--data-dir", folder.FullName, option], ("XDG_RUNTIME_DIR", folder.FullName));
 
         Assert.NotEqual(0, game.WaitForExit());
         Assert.Contains(reason, Assert.Single(game.Log));
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_speaker_gets_sound_only_while_the_options_allow_it(bool on)
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void The_speaker_gets_the_music_and_the_button_sound_only_while_the_options_allow_them(bool music, bool sound)
     {
-        InProfile(user => user.optionMusic = user.optionSound = on);
+        InProfile(user => (user.optionMusic, user.optionSound, user.last_attend_date) = (music, sound, DateTime.Now));
         var recording = Path.Combine(folder.FullName, "speaker.raw");
         using (var game = new RealGame(display.Name, Arguments, ("SDL_AUDIO_DRIVER", "disk"), ("SDL_AUDIO_DISK_OUTPUT_FILE", recording)))
         {
@@ -81,10 +85,10 @@ public sealed class RealWindowTests : IDisposable
             game.Close();
         }
 
-        // The button sound is long over by the last half second, so that holds the music alone.
+        // The title's button sound is the only effect, and it is long over by the last half second.
         var samples = MemoryMarshal.Cast<byte, float>(File.ReadAllBytes(recording)).ToArray();
-        Assert.Equal(on, samples.Any(sample => sample != 0));
-        Assert.Equal(on, samples.TakeLast(44100).Any(sample => MathF.Abs(sample) > 0.01f));
+        Assert.Equal(music || sound, samples.Any(sample => sample != 0));
+        Assert.Equal(music, samples.TakeLast(Mixer.Rate).Any(sample => MathF.Abs(sample) > 0.01f));
     }
 
     public void Dispose()

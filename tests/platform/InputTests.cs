@@ -26,7 +26,8 @@ public class InputTests
         var taps = 0;
         ui.EveryFrame(() => taps += game.App.Input.WorldTap is null ? 0 : 1);
 
-        game.Send([.. Enumerable.Repeat<InputEvent[]>([new InputEvent.PointerDown(Middle), new InputEvent.PointerUp(Middle)], 20).SelectMany(tap => tap)]);
+        InputEvent[] click = [new InputEvent.PointerDown(Middle), new InputEvent.PointerUp(Middle)];
+        game.Send([.. Enumerable.Repeat(click, 20).SelectMany(events => events)]);
 
         Assert.Equal(1, taps);
         game.Step(30);
@@ -34,11 +35,56 @@ public class InputTests
     }
 
     [Fact]
+    public void A_slow_frame_does_not_run_two_clicks_before_the_game_has_seen_the_first()
+    {
+        using var game = Sandbox.Open(out var ui);
+        List<long> frames = [];
+        _ = new Button(ui, "Button", new Vector2(100)) { Clicked = () => frames.Add(game.App.Frame) };
+        var (down, up) = (new InputEvent.PointerDown(Middle), new InputEvent.PointerUp(Middle));
+
+        game.Send(down).Send(up, down, up).Step();
+
+        Assert.Equal(2, frames.Distinct().Count());
+    }
+
+    [Fact]
+    public void A_button_goes_dark_when_the_pointer_leaves_the_window()
+    {
+        using var game = Sandbox.Open(out var ui);
+        var button = new Button(ui, "Button", new Vector2(100));
+
+        game.Send(new InputEvent.PointerMove(Middle));
+        Assert.Equal(Button.Lit, button.Face.Tint);
+        game.Send(new InputEvent.PointerLeave()).Wait(1);
+        Assert.Equal(Color.White, button.Face.Tint);
+    }
+
+    [Fact]
+    public void A_flung_list_glides_equally_far_however_often_the_mouse_reports()
+    {
+        Assert.Equal(Fling(reportsPerFrame: 1), Fling(reportsPerFrame: 16), tolerance: 1);
+
+        static float Fling(int reportsPerFrame)
+        {
+            using var game = Sandbox.Open(out var ui);
+            var list = new ScrollView(ui, "List", new Vector2(600), Axis.Vertical) { ContentLength = 9000 };
+            var path = Enumerable.Range(1, 4 * reportsPerFrame).Select(i => Middle - new Vector2(0, 32f * i / reportsPerFrame));
+
+            game.Send(new InputEvent.PointerDown(Middle));
+            foreach (var frame in path.Chunk(reportsPerFrame))
+                game.Send([.. frame.Select(pixel => new InputEvent.PointerMove(pixel))]);
+            game.Send(new InputEvent.PointerUp(path.Last())).Wait(3);
+            return list.Offset;
+        }
+    }
+
+    [Fact]
     public void A_locked_panel_blocks_taps_and_escape_without_acting_on_them()
     {
         using var game = Sandbox.Open(out var ui);
         List<string> acts = [];
-        var behind = new Button(ui, "Behind", new Vector2(100)) { Clicked = () => acts.Add("tap behind"), Back = () => acts.Add("back behind") };
+        var behind = new Button(ui, "Behind", new Vector2(100)) { Clicked = () => acts.Add("tap behind") };
+        behind.Back = () => acts.Add("back behind");
         var panel = new Button(ui, "Panel", new Vector2(100)) { Clicked = () => acts.Add("tap"), Back = () => acts.Add("back") };
 
         game.Escape();
@@ -75,7 +121,8 @@ public class InputTests
         field.MaxLength = 6;
 
         game.Tap("Field").Type("ad").Press(Key.Left).Press(Key.Paste).Press(Key.End).Press(Key.Backspace);
-        game.Send(new InputEvent.Composition("ㅎ"), new InputEvent.Composition("호"), new InputEvent.Text("호"), new InputEvent.Composition("텔"));
+        game.Send(new InputEvent.Composition("ㅎ"), new InputEvent.Composition("호"));
+        game.Send(new InputEvent.Text("호"), new InputEvent.Composition("텔"));
         Assert.Equal(("abc호", "abc호텔"), (field.Text, game.TextOf("Field")));
 
         game.TapPixel(Vector2.One).Type("ignored");

@@ -6,6 +6,8 @@ public class SceneTests
     {
         public List<string> Calls { get; } = [];
 
+        public Action? LastWord { get; init; }
+
         protected override void Start() => Calls.Add("start");
 
         protected override void Update() => Calls.Add("update");
@@ -16,7 +18,11 @@ public class SceneTests
 
         protected override void OnApplicationPause(bool paused) => Calls.Add("pause");
 
-        protected override void OnDestroy() => Calls.Add("destroy");
+        protected override void OnDestroy()
+        {
+            Calls.Add("destroy");
+            LastWord?.Invoke();
+        }
     }
 
     [Fact]
@@ -35,6 +41,31 @@ public class SceneTests
         game.Step();
 
         Assert.Equal(["enable", "start", "update", "disable", "enable", "update", "pause", "destroy"], diary.Calls);
+    }
+
+    [Fact]
+    public void A_last_word_may_tidy_up_objects_that_are_going_anyway_and_starts_nothing()
+    {
+        using var game = Sandbox.Open(out var ui);
+        var (first, second, list) = (ui.Group("First"), ui.Group("Second"), ui.Group("List"));
+        list.Group("Row");
+        var outlived = false;
+        var diary = new Diary(ui.Group("Tidier"))
+        {
+            LastWord = () =>
+            {
+                first.Destroy();
+                second.Destroy();
+                ui.Group("Late").After(0.1f, () => outlived = true);
+            },
+        };
+
+        game.App.LoadScene("Sandbox");
+        game.Wait(1);
+        list.DestroyChildren();
+
+        Assert.Equal(["destroy"], diary.Calls);
+        Assert.False(outlived);
     }
 
     [Fact]
@@ -85,7 +116,8 @@ public class SceneTests
     [InlineData(1024, 768, 24, 864, 0.9f)]
     [InlineData(1152, 720, 18, 720, 0.9f)]
     [InlineData(2560, 1080, 18, 720, 1)]
-    public void Anchors_stay_in_the_corners_and_wide_screens_shrink_at_any_window_shape(int width, int height, float size, float units, float scale)
+    public void Anchors_stay_in_the_corners_and_wide_screens_shrink_at_any_window_shape(
+        int width, int height, float size, float units, float scale)
     {
         using var game = Sandbox.Open(out var ui, new Machine { Viewport = new Viewport(width, height) });
         var screen = new Fitted(ui, "Screen", new Vector2(1280, 720));

@@ -44,10 +44,12 @@ public static class StringData
     }
 
     /// <summary>The English texts, by id.</summary>
-    public static readonly ImmutableArray<stStringData> data = [.. Enum.GetValues<ID>().Select(id => new stStringData(Texts(id).English))];
+    public static readonly ImmutableArray<stStringData> data =
+        [.. Enum.GetValues<ID>().Select(id => new stStringData(Texts(id).English))];
 
     /// <summary>The Korean texts, by id.</summary>
-    public static readonly ImmutableArray<stStringData> korData = [.. Enum.GetValues<ID>().Select(id => new stStringData(Texts(id).Korean))];
+    public static readonly ImmutableArray<stStringData> korData =
+        [.. Enum.GetValues<ID>().Select(id => new stStringData(Texts(id).Korean))];
 
     private static (string English, string Korean) Texts(ID id) => id switch
     {

@@ -38,6 +38,9 @@ internal sealed class TitleLayout
         label_loading_ = foot.Label("LabelLoading", "", Fonts.Light(28)).At(0, 58);
         start_button_ = foot.Sprite("TouchToStartLabel", "kit_pill").Sized(420, 62).At(0, 58).Pulsing().Hidden();
         start_button_.Label("Label", Lang.Pick("Touch the Screen", "화면을 터치해 주세요."), Fonts.Light(34)).Within(380);
+
+        var version = title.Anchor(Edge.BottomRight).Label("Version", "", Fonts.Light(18)).Within(300).Aligned(Align.Right);
+        _ = new VersionPanel(version.At(-16, 20));
     }
 
     public Label label_loading_ { get; }
@@ -61,7 +64,7 @@ internal sealed class TitleLayout
     private static void Cloud(Node sky, float x, float y, float scale, float speed)
     {
         var cloud = sky.Sprite("Cloud", "title_cloud").At(x, y).Scaled(scale).Faded(0.92f);
-        cloud.EveryFrame(() => cloud.At(cloud.Position.X > SkyHalfWidth ? -SkyHalfWidth : cloud.Position.X + speed * Application.DeltaTime, y));
+        cloud.EveryFrame(() => cloud.At(x = x > SkyHalfWidth ? -SkyHalfWidth : x + speed * Application.DeltaTime, y));
     }
 
     private static void Duck(Node brook, float x, float y, float scale)

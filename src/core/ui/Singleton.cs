@@ -17,7 +17,8 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
             var app = Application.Current;
             if (!app.HasQuit)
                 return app.FindService<T>() ?? Create();
-            Log.Warning($"[Singleton] Instance '{typeof(T).Name}' already destroyed on application quit. Won't create again - returning null.");
+            Log.Warning($"[Singleton] Instance '{typeof(T).Name}' already destroyed on application quit. "
+                + "Won't create again - returning null.");
             return null!;
         }
     }
@@ -25,7 +26,8 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
     private static T Create()
     {
         var service = new T();
-        Log.Info($"[Singleton] An instance of {typeof(T).Name} is needed in the scene, so '{service.Node.Name}' was created to survive scene loads.");
+        Log.Info($"[Singleton] An instance of {typeof(T).Name} is needed in the scene, "
+            + $"so '{service.Node.Name}' was created to survive scene loads.");
         return service;
     }
 }

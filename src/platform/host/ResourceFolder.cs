@@ -49,5 +49,6 @@ public sealed class ResourceFolder(string root)
 
     /// <summary>Read-only data parsed from this folder once, then shared by every application and thread.</summary>
     public T Shared<T>(string key, Func<ResourceFolder, string, T> parse) where T : class =>
-        (T)parsed.GetOrAdd((typeof(T), key), static (id, load) => new(() => load.parse(load.folder, id.Item2)), (folder: this, parse)).Value;
+        (T)parsed.GetOrAdd(
+            (typeof(T), key), static (id, load) => new(() => load.parse(load.folder, id.Item2)), (folder: this, parse)).Value;
 }

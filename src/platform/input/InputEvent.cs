@@ -11,6 +11,9 @@ public abstract record InputEvent
 
     public sealed record PointerUp(Vector2 Pixel) : InputEvent;
 
+    /// <summary>The pointer has left the window.</summary>
+    public sealed record PointerLeave : InputEvent;
+
     public sealed record Wheel(Vector2 Pixel, float Notches) : InputEvent;
 
     public sealed record KeyPress(Key Key) : InputEvent;

@@ -4,7 +4,7 @@ namespace Quellbrook.Platform;
 
 /// <summary>
 /// Hands queued input to the scene. Every press counts once: the topmost widget under it takes it, and only a press that no widget
-/// takes becomes the frame's <see cref="WorldTap"/>. A frame takes at most one press or Escape; the rest wait their turn.
+/// takes becomes the frame's <see cref="WorldTap"/>. A frame takes at most one click or Escape; the rest wait their turn.
 /// </summary>
 public sealed class InputRouter
 {
@@ -83,13 +83,13 @@ public sealed class InputRouter
             var takesTurn = input is InputEvent.PointerDown or InputEvent.KeyPress { Key: Key.Escape };
             if (takesTurn && turnTaken)
                 break;
-            turnTaken |= takesTurn;
+            turnTaken |= takesTurn || input is InputEvent.PointerUp;
             Handle(queue.Dequeue());
         }
 
         // Widgets also move under a resting pointer.
-        if (hoverPixel is { } pixel && (pointerMoved || app.Frame % FramesBetweenHoverChecks == 0))
-            Hover(dragged is null && HitTest(pixel) is { TakesInput: true } node ? node : null);
+        if (pointerMoved || app.Frame % FramesBetweenHoverChecks == 0)
+            Hover(dragged is null && hoverPixel is { } pixel && HitTest(pixel) is { TakesInput: true } node ? node : null);
         pointerMoved = false;
     }
 
@@ -112,6 +112,7 @@ public sealed class InputRouter
                 (hoverPixel, pointerMoved) = (move.Pixel, true);
                 MoveTo(move.Pixel);
                 break;
+            case InputEvent.PointerLeave: (hoverPixel, pointerMoved) = (null, true); break;
             case InputEvent.PointerDown down: Press(down.Pixel); break;
             case InputEvent.PointerUp up: Release(up.Pixel); break;
             case InputEvent.Wheel wheel when dragged is null:
@@ -150,7 +151,8 @@ public sealed class InputRouter
     {
         var before = Pointer;
         Pointer = app.Viewport.FromPixel(Space.Widgets, pixel);
-        if (dragged is null && Vector2.Distance(Pointer, pressPoint) > DragThreshold && Nearest(pressed, static area => area.TakesDrags) is { } taker)
+        var startsDrag = dragged is null && Vector2.Distance(Pointer, pressPoint) > DragThreshold;
+        if (startsDrag && Nearest(pressed, static area => area.TakesDrags) is { } taker)
         {
             if (taker != pressed)
                 CancelPress();

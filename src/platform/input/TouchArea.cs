@@ -43,7 +43,9 @@ public sealed class TouchArea(Rect bounds)
     internal bool TakesDrags => Dragged is not null;
 
     /// <summary>An area that covers the whole window.</summary>
-    public static TouchArea Everywhere(Action? clicked = null) => new(Rect.Centered(FarBeyondAnyWindow, FarBeyondAnyWindow)) { Clicked = clicked };
+    public static TouchArea Everywhere(Action? clicked = null) =>
+        new(Rect.Centered(FarBeyondAnyWindow, FarBeyondAnyWindow)) { Clicked = clicked };
 
-    internal bool Contains(Vector2 local) => IsRound ? ((local - Bounds.Center) / Bounds.Size).LengthSquared() <= 0.25f : Bounds.Contains(local);
+    internal bool Contains(Vector2 local) =>
+        IsRound ? ((local - Bounds.Center) / Bounds.Size).LengthSquared() <= 0.25f : Bounds.Contains(local);
 }

@@ -18,7 +18,8 @@ public sealed class WebClient
 
     public Transfer Get(string url, IEnumerable<KeyValuePair<string, string>>? headers = null) => Start(HttpMethod.Get, url, null, headers);
 
-    public Transfer Post(string url, IEnumerable<KeyValuePair<string, string>> form, IEnumerable<KeyValuePair<string, string>>? headers = null) =>
+    public Transfer Post(
+        string url, IEnumerable<KeyValuePair<string, string>> form, IEnumerable<KeyValuePair<string, string>>? headers = null) =>
         Start(HttpMethod.Post, url, new FormUrlEncodedContent(form), headers);
 
     /// <summary>Gives running transfers real time to end. A host that steps faster than the clock calls this between steps.</summary>

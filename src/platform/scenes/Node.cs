@@ -11,7 +11,8 @@ public class Node
 
     public Node(Node parent, string name)
     {
-        (App, Space, Name, Parent, IsShown) = (parent.App, parent.Space, name, parent, parent.IsShown);
+        (App, Space, Name, Parent) = (parent.App, parent.Space, name, parent);
+        (IsShown, IsDestroyed) = (parent.IsShown, parent.IsDestroyed);
         parent.AddChild(this);
     }
 
@@ -171,10 +172,13 @@ public class Node
     /// <summary>Removes the object and everything under it at once, with their routines and tweens.</summary>
     public void Destroy()
     {
+        Parent?.children.Remove(this);
         if (IsDestroyed)
             return;
-        Parent?.children.Remove(this);
-        MarkDestroyed();
+        (IsDestroyed, IsShown) = (true, false);
+        DestroyChildren();
+        for (var i = 0; i < components?.Count; i++)
+            components[i].OnDestroy();
     }
 
     public void DestroyChildren()
@@ -221,15 +225,6 @@ public class Node
                 App.Components.Add(components[i]);
             components[i].SyncShown();
         }
-    }
-
-    private void MarkDestroyed()
-    {
-        (IsDestroyed, IsShown) = (true, false);
-        for (var i = children.Count - 1; i >= 0; i--)
-            children[i].MarkDestroyed();
-        for (var i = 0; i < components?.Count; i++)
-            components[i].OnDestroy();
     }
 
     private sealed class FrameHook(Node node, Action step) : Component(node)

@@ -22,7 +22,8 @@ public sealed class Scene
     public IEnumerable<Node> Objects => World.Tree().Concat(Widgets.Tree());
 
     /// <summary>The first component of a type, on a shown or hidden object. It walks the scene: keep the result.</summary>
-    public T? FindComponent<T>() where T : class => Objects.Select(node => node.GetComponent<T>()).FirstOrDefault(found => found is not null);
+    public T? FindComponent<T>() where T : class =>
+        Objects.Select(node => node.GetComponent<T>()).FirstOrDefault(found => found is not null);
 
     internal void Destroy()
     {

@@ -1,6 +1,6 @@
 namespace Quellbrook.Platform;
 
-/// <summary>Text in the scene, centred vertically on its origin. Given a box, it wraps between words and then shrinks until it fits.</summary>
+/// <summary>Text, centred vertically on its origin. Given a box, it wraps between words and then shrinks until it fits.</summary>
 public class Label : Node
 {
     private const float BaselineBelowMiddle = 0.35f;

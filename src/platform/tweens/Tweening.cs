@@ -11,12 +11,14 @@ public static class Tweening
 
     public static Tween ScaleTo(this Node node, float scale, float seconds) => node.ScaleTo(new Vector2(scale), seconds);
 
-    public static Tween RotateTo(this Node node, float degrees, float seconds) => new(node, TweenKind.Rotate, new Vector3(degrees, 0, 0), seconds);
+    public static Tween RotateTo(this Node node, float degrees, float seconds) =>
+        new(node, TweenKind.Rotate, new Vector3(degrees, 0, 0), seconds);
 
     public static Tween FadeTo(this Node node, float alpha, float seconds) => new(node, TweenKind.Fade, new Vector3(alpha, 0, 0), seconds);
 
     /// <summary>Hands <paramref name="apply"/> a number that runs from 0 to 1.</summary>
-    public static Tween Animate(this Node node, float seconds, Action<float> apply) => new(node, TweenKind.Value, Vector3.UnitX, seconds, apply);
+    public static Tween Animate(this Node node, float seconds, Action<float> apply) =>
+        new(node, TweenKind.Value, Vector3.UnitX, seconds, apply);
 
     /// <summary>Stops the object's tweens of one kind, or all of them, where they are.</summary>
     public static void StopTweens(this Node node, TweenKind? kind = null)

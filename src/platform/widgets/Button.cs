@@ -1,6 +1,6 @@
 namespace Quellbrook.Platform;
 
-/// <summary>Anything that can be tapped. Whatever is put on its <see cref="Face"/> brightens under the pointer and sinks when pressed.</summary>
+/// <summary>Anything that can be tapped. Its <see cref="Face"/> brightens under the pointer and sinks when pressed.</summary>
 public class Button : Node
 {
     private const float SinkDepth = 3;

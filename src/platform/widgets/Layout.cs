@@ -22,7 +22,8 @@ public static class Layout
 
     public static T Depth<T>(this T node, float z) where T : Node => node.With(z, static (n, value) => n.Z = value);
 
-    public static T Scaled<T>(this T node, float scale) where T : Node => node.With(scale, static (n, value) => n.Scale = new Vector2(value));
+    public static T Scaled<T>(this T node, float scale) where T : Node =>
+        node.With(scale, static (n, value) => n.Scale = new Vector2(value));
 
     public static T Turned<T>(this T node, float degrees) where T : Node => node.With(degrees, static (n, value) => n.Rotation = value);
 
@@ -34,15 +35,17 @@ public static class Layout
     public static T Sized<T>(this T sprite, float width, float height) where T : Sprite =>
         sprite.With(new Vector2(width, height), static (s, size) => s.Box = size);
 
-    /// <summary>Fits the sprite, and any picture it shows later, into a box (a square, given one number) without changing its shape.</summary>
+    /// <summary>Fits the sprite, and any picture it shows later, into a box (a square, given one number), keeping its shape.</summary>
     public static T Fit<T>(this T sprite, float width, float? height = null) where T : Sprite =>
         sprite.With(new Vector2(width, height ?? width), static (s, size) => (s.Box, s.KeepsShape) = (size, true));
 
     /// <summary>Makes the sprite, as it is sized now, stop the pointer from reaching what lies behind.</summary>
-    public static T Blocking<T>(this T sprite) where T : Sprite => sprite.With(sprite.Bounds, static (s, bounds) => s.Touch = new TouchArea(bounds));
+    public static T Blocking<T>(this T sprite) where T : Sprite =>
+        sprite.With(sprite.Bounds, static (s, bounds) => s.Touch = new TouchArea(bounds));
 
     /// <summary>Keeps the text within a width: on one line or, given a height, on as many as fit.</summary>
-    public static Label Within(this Label label, float width, float height = 0) => label.With(new Vector2(width, height), static (l, box) => l.Box = box);
+    public static Label Within(this Label label, float width, float height = 0) =>
+        label.With(new Vector2(width, height), static (l, box) => l.Box = box);
 
     public static Label Aligned(this Label label, Align align) => label.With(align, static (l, value) => l.Align = value);
 

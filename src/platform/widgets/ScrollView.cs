@@ -17,6 +17,7 @@ public class ScrollView : Node
     private float speed;
     private float speedKept;
     private bool held;
+    private long pulledFrame;
 
     public ScrollView(Node parent, string name, Vector2 size, Axis axis) : base(parent, name)
     {
@@ -85,10 +86,12 @@ public class ScrollView : Node
         Offset = Vector2.Dot(Content.ToLocal(item.GlobalPosition), forward) - ViewLength / 2;
     }
 
+    // A mouse may report many times a frame, and the speed is what they add up to.
     private void Pull(Drag drag)
     {
-        speed = Vector2.Dot(ToLocal(drag.Position - drag.Delta) - ToLocal(drag.Position), forward);
-        Offset += speed;
+        var distance = Vector2.Dot(ToLocal(drag.Position - drag.Delta) - ToLocal(drag.Position), forward);
+        (speed, pulledFrame) = ((pulledFrame == App.Frame ? speed : 0) + distance, App.Frame);
+        Offset += distance;
     }
 
     // The speed dies away in a geometric series whose sum is the distance of the notches.

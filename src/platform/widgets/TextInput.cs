@@ -7,6 +7,7 @@ public class TextInput : Node, ITextTarget
 {
     private const float Padding = 14;
     private const float PlaceholderAlpha = 0.4f;
+    private const float PlaceholderGap = 5;
     private const int BlinkFrames = 30;
 
     private readonly Label label;
@@ -140,7 +141,7 @@ public class TextInput : Node, ITextTarget
         label.Text = isBlank ? Placeholder : text.Insert(caret, composing);
         label.Alpha = isBlank ? PlaceholderAlpha : 1;
         if (HasFocus)
-            caretMark.Position = new Vector2(label.OffsetOf(caret + composing.Length), 0);
+            caretMark.Position = new Vector2(label.OffsetOf(caret + composing.Length) - (isBlank ? PlaceholderGap : 0), 0);
         lastEditFrame = App.Frame;
     }
 }

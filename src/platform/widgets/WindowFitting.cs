@@ -38,5 +38,6 @@ public sealed class Solid(Node parent, string name, Vector2? size, Color color) 
 
     public Color Color { get; set; } = color;
 
-    protected internal override void Draw(ICanvas canvas, in Pen pen) => canvas.FillRect(Rect.Around(Vector2.Zero, Size ?? ViewSize), pen.Tinted(Color));
+    protected internal override void Draw(ICanvas canvas, in Pen pen) =>
+        canvas.FillRect(Rect.Around(Vector2.Zero, Size ?? ViewSize), pen.Tinted(Color));
 }

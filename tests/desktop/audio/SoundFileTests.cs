@@ -7,22 +7,10 @@ public class SoundFileTests
 {
     private const int Second = Mixer.Rate * Mixer.Channels;
 
-    private static readonly string[] Tracks = In("BGM", "title_bgm ingame_bgm1");
-
-    private static readonly string[] LoopedEffects =
-        In("Sound", "mixer bingsoo chef_cook time score_count level_fillup rulet_one rulet_two");
-
-    private static readonly string[] SingleEffects =
-    [
-        .. In("Sound", "check game_over game_clear energy_up energy_autoup energy_guestup return_dish range_beep sit"),
-        .. In("Sound", "button_com popup cancel rulet_slow rulet_gift star_effect clear_stamp iyong2 treasure2"),
-        .. In("Sound", "game_start game_end touch guest_in guest_call guest_food grinder fry boil hongdae sink_in"),
-        .. In("Sound", "applause_great applause_awesome finish_cook miss_food get_food same_color"),
-        .. In("VOICE/ment", "1_check_mission 3_clear_stage 4_fail_mission 8_wow 12_game_over"),
-    ];
+    private static IEnumerable<string> Effects => SoundManager.kEffectFiles.Concat(SoundData.data.Select(sound => sound.filename));
 
     [Fact]
-    public void Every_effect_decodes_is_heard_and_leaves_headroom() => Assert.All(SingleEffects.Concat(LoopedEffects), path =>
+    public void Every_effect_decodes_is_heard_and_leaves_headroom() => Assert.All(Effects, path =>
     {
         var samples = Decode(path);
 
@@ -32,7 +20,7 @@ public class SoundFileTests
     });
 
     [Fact]
-    public void Both_tracks_are_long_join_without_a_click_and_sit_under_the_effects() => Assert.All(Tracks, path =>
+    public void Both_tracks_are_long_join_without_a_click_and_sit_under_the_effects() => Assert.All(SoundManager.kMusicFiles, path =>
     {
         var samples = Decode(path);
 
@@ -71,8 +59,6 @@ public class SoundFileTests
     }
 
     private static float Power(float[] samples) => samples.Average(sample => sample * sample);
-
-    private static string[] In(string folder, string names) => [.. names.Split(' ').Select(name => $"{folder}/{name}")];
 
     private static StreamedClip Open(string path, ILog log) => new(Machine.ShippedResources.PathOf(path + ".ogg"), log);
 

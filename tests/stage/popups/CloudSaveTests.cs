@@ -65,11 +65,13 @@ public sealed class CloudSaveTests
         var form = System.Web.HttpUtility.ParseQueryString(body);
         var record = JsonNode.Parse(form["game_data"]!)!.AsObject();
         Assert.Equal(ScriptedServer.Url + "voskeDBDataSave.php", url);
-        Assert.Equal(["X-Bvt-Uid", "X-bvt-access-token", "X-bvt-version", "X-bvt-platform"], headers.Select(header => header.Split(':')[0]));
+        Assert.Equal(["X-Bvt-Uid", "X-bvt-access-token", "X-bvt-version", "X-bvt-platform"],
+            headers.Select(header => header.Split(':')[0]));
         Assert.Equal("serial_id nick cash gold level exp game_data", string.Join(' ', form.AllKeys));
         Assert.Equal((54, "hotel_progress", "storage_cap", "continue_game"),
             (record.Count, record.GetAt(0).Key, record.GetAt(17).Key, record.GetAt(53).Key));
-        Assert.Equal([25, 10, 55, 20, 31], new[] { "food", "work", "clean", "gem", "factory_plate" }.Select(key => record[key]!.AsArray().Count));
+        Assert.Equal([25, 10, 55, 20, 31],
+            new[] { "food", "work", "clean", "gem", "factory_plate" }.Select(key => record[key]!.AsArray().Count));
     }
 
     [Theory]
@@ -156,6 +158,9 @@ public sealed class CloudSaveTests
     [InlineData(PopupIndex.kPopupHotelScrollView)]
     [InlineData(PopupIndex.kPopupUpgradeHotel)]
     [InlineData(PopupIndex.kPopupSelectHotel)]
+    [InlineData(PopupIndex.kPopupUpgradeHotel)]
+    [InlineData(PopupIndex.kPopupTrain)]
+    [InlineData(PopupIndex.kPopupMarket)]
     [InlineData(PopupIndex.kPopupStorage)]
     [InlineData(PopupIndex.kPopupFactoryList)]
     [InlineData(PopupIndex.kPopupFactory)]

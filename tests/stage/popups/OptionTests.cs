@@ -54,6 +54,18 @@ public sealed class OptionTests
         Assert.DoesNotContain(game.Machine.Log.Lines, line => line.Contains(coupon));
     }
 
+    [Fact]
+    public void Closing_the_window_over_the_spinner_does_not_waste_a_coupon()
+    {
+        using var game = TestGame.AtMenu(machine: new Machine { Language = "ko" });
+        File.WriteAllText(Path.Combine(game.Machine.DataFolder, "coupons.json"), """{"WELCOME": {"cash": 10}}""");
+
+        game.Tap("Option").Settle().Tap("OptionPopup/Coupon").Type("WELCOME").Tap("CouponBox/OK").Wait(0.3f).Restart();
+        Redeem(game.Tap("Option"), "WELCOME").Restart();
+
+        Assert.Equal(15, game.User.cash);
+    }
+
     [Theory]
     [InlineData("refused", false)]
     [InlineData("""{"cash": 10}""", false)]
@@ -79,7 +91,8 @@ public sealed class OptionTests
         game.Type(nick).Tap("NickNamePopup/OK");
 
         Assert.Equal(error == "" ? nick : "", game.User.nick);
-        Assert.Equal(error, game.Shows("NickNamePopup") ? ((Label)game.Find("Desk").Children.Single(node => node.Name == "Label")).Text : "");
+        Assert.Equal(error,
+            game.Shows("NickNamePopup") ? ((Label)game.Find("Desk").Children.Single(node => node.Name == "Label")).Text : "");
     }
 
     [Fact]

@@ -12,7 +12,8 @@ public sealed class RaisedButton : Button
     {
         plate = Face.Sprite("Plate", "").Sized(size.X, size.Y);
         var style = Fonts.Light(Math.Clamp(MathF.Round(size.Y * 0.41f), SmallestText, LargestText));
-        Caption = new IconText(Face, "Caption", icon, text, style, size.X - size.Y * 0.35f, iconSize: size.Y * 0.62f).At(0, MathF.Round(size.Y * 0.045f));
+        Caption = new IconText(Face, "Caption", icon, text, style, size.X - size.Y * 0.35f, iconSize: size.Y * 0.62f)
+            .At(0, MathF.Round(size.Y * 0.045f));
         Hue = hue;
     }
 

@@ -18,15 +18,19 @@ public static class Kit
     public static Sprite Frame(this Node parent, string name, float width, float height) =>
         parent.Sprite(name, "kit_panel").Sized(width, height).Blocking();
 
-    public static Ribbon Ribbon(this Node parent, string name, string text, float width, Hue hue = Hue.Red) => new(parent, name, text, width, hue);
+    public static Ribbon Ribbon(this Node parent, string name, string text, float width, Hue hue = Hue.Red) =>
+        new(parent, name, text, width, hue);
 
     /// <summary>A flat tan hollow in a panel, for a row of figures or a block of text.</summary>
-    public static Sprite Inset(this Node parent, string name, float width, float height) => parent.Sprite(name, "kit_inset").Sized(width, height);
+    public static Sprite Inset(this Node parent, string name, float width, float height) =>
+        parent.Sprite(name, "kit_inset").Sized(width, height);
 
     /// <summary>A raised cream tile with an outline, for one item of a list or grid.</summary>
-    public static Sprite Card(this Node parent, string name, float width, float height) => parent.Sprite(name, "kit_card").Sized(width, height);
+    public static Sprite Card(this Node parent, string name, float width, float height) =>
+        parent.Sprite(name, "kit_card").Sized(width, height);
 
-    public static RaisedButton Button(this Node parent, string name, Hue hue, string text, float width, float height = ButtonHeight, string icon = "") =>
+    public static RaisedButton Button(
+        this Node parent, string name, Hue hue, string text, float width, float height = ButtonHeight, string icon = "") =>
         new(parent, name, hue, new Vector2(width, height), text, icon);
 
     /// <summary>A square raised button that shows only an icon.</summary>
@@ -34,7 +38,8 @@ public static class Kit
         new(parent, name, hue, new Vector2(size), "", icon);
 
     /// <summary>A picture that is itself the button, at its own size or fitted into a square.</summary>
-    public static PictureButton PictureButton(this Node parent, string name, string picture, float? size = null) => new(parent, name, picture, size);
+    public static PictureButton PictureButton(this Node parent, string name, string picture, float? size = null) =>
+        new(parent, name, picture, size);
 
     /// <summary>An icon and a text side by side, centred as one: a price, a reward, a count.</summary>
     public static IconText IconText(this Node parent, string name, string icon, string text, TextStyle style, float maxWidth = 1000) =>
@@ -43,7 +48,8 @@ public static class Kit
     /// <summary>A dark counter pill with an icon on its left end.</summary>
     public static Pill Pill(this Node parent, string name, string icon, float width) => new(parent, name, icon, width);
 
-    public static Bar Bar(this Node parent, string name, Hue hue, float width, float height = 36) => new(parent, name, hue, new Vector2(width, height));
+    public static Bar Bar(this Node parent, string name, Hue hue, float width, float height = 36) =>
+        new(parent, name, hue, new Vector2(width, height));
 
     /// <summary>A small red mark with a count or a sign.</summary>
     public static Badge Badge(this Node parent, string name, string text = "!") => new(parent, name, text);

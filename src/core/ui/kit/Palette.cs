@@ -32,5 +32,7 @@ public static class Fonts
     public static TextStyle Gold(float size) => new(size, Palette.Gold, Palette.Ink);
 }
 
-/// <summary>The colours of buttons, ribbons and bars. Green goes on, gold spends or earns, blue moves about, red leaves, grey is locked.</summary>
+/// <summary>
+/// The colours of buttons, ribbons and bars. Green goes on, gold spends or earns, blue moves about, red leaves, grey is locked.
+/// </summary>
 public enum Hue { Green, Gold, Blue, Red, Grey, Plum, Teal }

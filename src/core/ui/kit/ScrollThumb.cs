@@ -33,6 +33,9 @@ internal sealed class ScrollThumb : Component
         thumb.Touch!.Bounds = thumb.Bounds.Grown(Thickness / 2);
     }
 
-    private void Slide(Drag drag) =>
-        view.Offset += Vector2.Dot(view.ToLocal(drag.Position) - view.ToLocal(drag.Position - drag.Delta), Forward) * view.MaxOffset / Travel;
+    private void Slide(Drag drag)
+    {
+        var moved = view.ToLocal(drag.Position) - view.ToLocal(drag.Position - drag.Delta);
+        view.Offset += Vector2.Dot(moved, Forward) * view.MaxOffset / Travel;
+    }
 }

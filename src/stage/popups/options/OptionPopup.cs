@@ -52,13 +52,13 @@ public sealed class OptionPopup : GameBasePopup
     public void ButtonCommunity() => App.OpenUrl(Game.settings.CommunityUrl);
 
     public void ButtonCloudSave() =>
-        Ask(StringData.ID.kStringAskSave, () => DBManager.Instance.Save(DeviceCode, Awaiting<CloudOutcome>(Tell)));
+        Ask(StringData.ID.kStringAskSave, () => Request<CloudOutcome>(done => DBManager.Instance.Save(DeviceCode, done), Tell));
 
     public void ButtonCloudLoad() => Ask(StringData.ID.kStringAskLoad, () => DBCloudLoad(DeviceCode));
 
     public void RecoveryCodeRequest(string typed) => DBCloudLoad(DeviceIDManager.RecoveryCodeOf(typed));
 
-    public void ButtonGMSerialOK(string coupon) => ServerManager.Instance.GMRequest(coupon, Awaiting<LenientJson?>(OnGMRequest));
+    public void ButtonGMSerialOK(string coupon) => Request<LenientJson?>(done => ServerManager.Instance.GMRequest(coupon, done), OnGMRequest);
 
     protected override void Init()
     {
@@ -96,18 +96,17 @@ public sealed class OptionPopup : GameBasePopup
             scene.Boxes.MessageBox(StringData.ID.kStringNetworkError);
     }
 
-    private void DBCloudLoad(string recoveryCode) => DBManager.Instance.Load(recoveryCode, Awaiting<CloudOutcome>(Tell));
+    private void DBCloudLoad(string recoveryCode) => Request<CloudOutcome>(done => DBManager.Instance.Load(recoveryCode, done), Tell);
 
-    /// <summary>Shows the spinner, and gives the callback that hides it again and passes the reply on.</summary>
-    private Action<T> Awaiting<T>(Action<T> handle)
+    /// <summary>Makes a request under the spinner. The wait comes first, so that closing the window loses no reply.</summary>
+    private void Request<T>(Action<Action<T>> send, Action<T> handle)
     {
-        var earliest = App.Time + ShortestWaitSeconds;
         SetBusy(true);
-        return reply => After(earliest - App.Time, () =>
+        After(ShortestWaitSeconds, () => send(reply =>
         {
             SetBusy(false);
             handle(reply);
-        });
+        }));
     }
 
     private void SetBusy(bool value)
