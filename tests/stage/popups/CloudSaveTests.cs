@@ -158,13 +158,11 @@ public sealed class CloudSaveTests
     [InlineData(PopupIndex.kPopupHotelScrollView)]
     [InlineData(PopupIndex.kPopupUpgradeHotel)]
     [InlineData(PopupIndex.kPopupSelectHotel)]
-    [InlineData(PopupIndex.kPopupUpgradeHotel)]
     [InlineData(PopupIndex.kPopupTrain)]
     [InlineData(PopupIndex.kPopupMarket)]
     [InlineData(PopupIndex.kPopupStorage)]
     [InlineData(PopupIndex.kPopupFactoryList)]
     [InlineData(PopupIndex.kPopupFactory)]
-    [InlineData(PopupIndex.kPopupTrain)]
     public void The_game_runs_with_the_most_extreme_record_that_a_load_accepts(PopupIndex screen)
     {
         const string record = """
