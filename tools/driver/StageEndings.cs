@@ -28,7 +28,8 @@ public static class StageEndings
         /// <summary>A lost stage is logged at error level; those lines alone are taken from the log.</summary>
         public TestGame WaitForFailure()
         {
-            game.WaitFor("MissionFailed", LongestWait).Machine.Log.Errors.RemoveAll(line => line.StartsWith("MISSIOn FAIL", StringComparison.Ordinal));
+            game.WaitFor("MissionFailed", LongestWait).Machine.Log.Errors
+                .RemoveAll(line => line.StartsWith("MISSIOn FAIL", StringComparison.Ordinal));
             return game;
         }
     }

@@ -27,31 +27,17 @@ public sealed class Anim_Item(Sprite sprite, params IReadOnlyList<FrameClip> cli
         completed = FlyAway;
     }
 
-    public void PauseClip() => player.Paused = true;
-
-    public void PlayClip()
-    {
-        player.Paused = false;
-        if (player.Clip is { } clip)
-            StartClip(clip.Name);
-    }
-
     private bool StartClip(string clipName)
     {
-        for (var i = 0; i < clips.Count; i++)
+        if (clips.FirstOrDefault(clip => clip.Name == clipName) is not { } wanted)
         {
-            if (clips[i].Name != clipName)
-                continue;
-            if (!player.IsPlaying || !ReferenceEquals(player.Clip, clips[i]))
-                player.Play(clips[i], Complete);
-            return true;
+            Log.Info($"{clipName} is not existed");
+            return false;
         }
-        Log.Info($"{clipName} is not existed");
-        return false;
+        if (!player.IsPlaying || !ReferenceEquals(player.Clip, wanted))
+            player.Play(wanted, () => completed?.Invoke());
+        return true;
     }
-
-    // Kept, because timers ask for their clip every frame.
-    private Action Complete => field ??= () => completed?.Invoke();
 
     private void FlyAway()
     {

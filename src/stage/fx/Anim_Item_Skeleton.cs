@@ -50,8 +50,6 @@ public sealed class Anim_Item_Skeleton(Node node, Skeleton skeleton) : Component
 
     public void SetFlip(eDIR dir) => skeletonAnim.Flipped = dir == eDIR.RIGHT;
 
-    public void SetFlip(int dir) => SetFlip((eDIR)dir);
-
     public void PauseClip() => skeletonAnim.Paused = true;
 
     public void PlayClip() => skeletonAnim.Paused = false;

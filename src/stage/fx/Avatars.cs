@@ -10,14 +10,11 @@ public static class Avatars
     public const string Bellboy = "bellboy";
     public const string Clerk = "clerk";
 
-    /// <summary>The bone under what is carried ahead, the only one raised in "idle1" and "run1". See <see cref="Skeleton.Follow"/>.</summary>
+    /// <summary>The bone under what is carried ahead, the only one raised in "idle1" and "run1".</summary>
     public const string FirstHand = "tray_far";
 
     /// <summary>The bone under the second thing carried.</summary>
     public const string SecondHand = "tray_near";
-
-    /// <summary>How far above its origin a sitting person meets the seat, in world units.</summary>
-    public const float SeatHeight = 1.4f;
 
     /// <summary>A person, standing idle. The skin is a guest kind's name, <see cref="Bellboy"/> or <see cref="Clerk"/>.</summary>
     public static Anim_Item_Skeleton Person(this Node parent, string name, string skin)

@@ -32,7 +32,7 @@ public sealed class Roulette : Component
         pin_ = Node.Sprite("Pin", "wheel_pin").At(0, 204);
     }
 
-    /// <summary>The middle of each sector, named "Slot0" and so on, with its top towards the rim. There is room for about 84 by 100.</summary>
+    /// <summary>The middle of each sector, named "Slot0" and so on, with its top towards the rim: about 84 by 100.</summary>
     public IReadOnlyList<Button> Slots { get; }
 
     public bool IsSpinning { get; private set; }

@@ -9,14 +9,13 @@ public sealed class StageEffects(Node world)
 
     private const float RippleSeconds = 0.35f;
     private const float TossSeconds = 0.5f;
-    private const float FocusDepth = -1.5f;
     private const float FocusStartScale = 30;
     private const float FocusScale = 10;
     private const float FocusSeconds = 0.5f;
     private const float PulseScale = 1.2f;
     private const float PulseSeconds = 0.25f;
 
-    private (Node Panel, Node Guest)? focus;
+    private (Node Panel, Node Guest, Node Bubble)? focus;
 
     /// <summary>
     /// A like or a colour key. It plays where it was earned and then, if it counts for the mission, flies to the gauge.
@@ -58,19 +57,21 @@ public sealed class StageEffects(Node world)
             thing.At(feet + new Vector2(side * (2 + 5 * t), 5 + 12 * t - 16 * t * t)).Turned(-side * 300 * t).Faded(1 - t * t * t);
     }
 
-    /// <summary>Darkens everything around a missed guest, who pulses.</summary>
-    public void Focus(Node guest)
+    /// <summary>Darkens everything but a missed guest, who pulses, and its bubble, which tells what it went without.</summary>
+    public void Focus(Node guest, Node bubble)
     {
-        var panel = world.Sprite("focus_panel", "focus_panel").At(guest.Position).Depth(FocusDepth);
+        var panel = world.Sprite("focus_panel", "focus_panel").At(guest.Position);
+        (panel.SortingOrder, bubble.SortingOrder) = (MarkOrder, TextOrder);
         panel.Scaled(FocusStartScale).ScaleTo(FocusScale, FocusSeconds);
         guest.ScaleTo(PulseScale, PulseSeconds).PingPong();
-        focus = (panel, guest);
+        focus = (panel, guest, bubble);
     }
 
     public void EndFocus()
     {
         focus?.Panel.Destroy();
         focus?.Guest.ScaleTo(1, PulseSeconds);
+        focus?.Bubble.SortingOrder = 0;
         focus = null;
     }
 

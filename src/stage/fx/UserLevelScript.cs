@@ -17,7 +17,8 @@ public sealed class UserLevelScript : Component
     {
         bar = (Bar)Node;
         levelLabel = bar.Label("Level", "", Fonts.Light(26)).Aligned(Align.Left).At(-width / 2, 38);
-        levelUp = bar.Label("LevelUp", Lang.Pick("LEVEL UP!", "레벨 업!"), Fonts.Gold(26)).Aligned(Align.Right).At(width / 2, 38).Hidden();
+        levelUp = bar.Label("LevelUp", Lang.Pick("LEVEL UP!", "레벨 업!"), Fonts.Gold(26))
+            .Aligned(Align.Right).At(width / 2, 38).Hidden();
     }
 
     public void Init(int level, int exp_pct)

@@ -22,7 +22,7 @@ public sealed class EffectTests : EmptyScene
     }
 
     [Fact]
-    public void A_looping_clip_outlasts_being_asked_again_a_pause_and_a_missing_clip()
+    public void A_looping_clip_outlasts_being_asked_again_and_a_missing_clip()
     {
         var mark = Mark(World);
         var sprite = (Sprite)mark.Node;
@@ -31,11 +31,8 @@ public sealed class EffectTests : EmptyScene
 
         mark.SetClip("loop");
         mark.SetClipOnceAndDestroy("nothing");
-        mark.PauseClip();
-        Run(0.1f);
         Assert.Equal(Frames[1], sprite.Picture);
 
-        mark.PlayClip();
         Run(1.1f);
         Assert.Equal((Frames[0], false), (sprite.Picture, sprite.IsDestroyed));
         Assert.Contains("nothing is not existed", Machine.Log.Lines);
@@ -169,6 +166,21 @@ public sealed class EffectTests : EmptyScene
         Assert.Equal(-1, coin.Scale.X, Close);
         Run(0.25f);
         Assert.Equal((Color.Black, false, true), (target.Tint, target.Active, fleeting.IsDestroyed));
+    }
+
+    [Fact]
+    public void The_patience_effect_starts_large_over_its_guest_and_goes_with_its_clip()
+    {
+        var hearts = World.Sprite("Hearts", "");
+        var clip = new FrameClip("life_up_once", Frames, 2, Loops: false);
+
+        new Make_Effect(World).MakeIncreaseEnergyEffect(() => new Anim_Item(hearts, clip), new Vector3(5, 1, 0));
+        Assert.Equal((new Vector2(5, 5), 3), (hearts.Position, hearts.Scale.X));
+
+        Run(0.9f);
+        Assert.InRange(hearts.Scale.X, 1, 1.5f);
+        Run(0.2f);
+        Assert.True(hearts.IsDestroyed);
     }
 
     [Fact]

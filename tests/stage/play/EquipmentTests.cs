@@ -97,11 +97,8 @@ public class EquipmentTests
     [Fact]
     public void The_special_menu_hands_the_player_a_gift_and_what_the_helper_makes_waits_on_the_plate()
     {
-        var folder = Directory.CreateTempSubdirectory("quellbrook-layout-");
-        try
+        InSmallHotel(StageOf(Latecomer), game =>
         {
-            using var game = TestGame.Playing(StageOf(Latecomer), machine: new Machine { Resources = WithSpecialMenu(folder) });
-
             game.Visit("specialplate").Visit("cleaner").Visit("specialmenu");
             Assert.Equal([CLEANER, GIFT], game.Hands);
             Assert.Equal(game.Stage.Map.helperSpecialNode, game.Stage.Staff.Helper.lastNodePos);
@@ -110,6 +107,23 @@ public class EquipmentTests
             game.WaitFor("specialplate/food").Tap("ServerHands/Left").Visit("specialplate");
             Assert.Equal([GIFT, GIFT], game.Hands);
             Assert.False(game.Shows("specialplate/food"));
+        });
+    }
+
+    [Fact]
+    public void A_guest_who_wants_a_taxi_where_there_is_no_taxi_desk_just_checks_out()
+    {
+        InSmallHotel(StageOf(BarGuest(UBER)), game =>
+            game.Until(READY_TO_CHECK_OUT).Visit("helper_check_both").UntilOpen(PopupIndex.kPopupMissionSuccess, seconds: 0.1f));
+    }
+
+    private static void InSmallHotel(StageFile stage, Action<TestGame> play)
+    {
+        var folder = Directory.CreateTempSubdirectory("quellbrook-layout-");
+        try
+        {
+            using var game = TestGame.Playing(stage, machine: new Machine { Resources = SmallHotel(folder) });
+            play(game);
         }
         finally
         {
@@ -118,9 +132,9 @@ public class EquipmentTests
     }
 
     /// <summary>
-    /// The shipped resources, but with a first hotel of one floor: a shared desk, the kit, the special menu and its plate.
+    /// The shipped resources, but with a first hotel of one floor: a shared desk, the special menu and its plate, the kit, a chair.
     /// </summary>
-    private static ResourceFolder WithSpecialMenu(DirectoryInfo folder)
+    private static ResourceFolder SmallHotel(DirectoryInfo folder)
     {
         foreach (var entry in new DirectoryInfo(Machine.ShippedResources.Root).EnumerateFileSystemInfos()
             .Where(entry => entry.Name != "Stages"))
@@ -128,7 +142,7 @@ public class EquipmentTests
 
         (string Name, string Look)[] row =
             [("check_both", ""), ("helper_check_both", ""), ("specialmenu", "special_menu"), ("specialplate", "special_plate_1"),
-                ("cleaner", "h0_cleaning_1")];
+                ("cleaner", "h0_cleaning_1"), ("chair_0", "h0_chair")];
         var nodes = row.Select((thing, id) => JsonNode.Parse($$"""
             { "id": {{id}}, "pos": [{{id * 8 - 20}}, -5], "edges": [{{Math.Max(id - 1, 0)}}, {{Math.Min(id + 1, row.Length - 1)}}],
               "serveNode": true, "guestNode": {{(id == 0 ? "true" : "false")}},

@@ -108,6 +108,31 @@ public class GuestTests
     }
 
     [Theory]
+    [InlineData(0, UBER, READY_TO_UBER, "uber", "Helper/timer")]
+    [InlineData(1, GIFT, READY_TO_GIFT, "gift", "Player/timer")]
+    public void The_timer_of_work_at_a_desk_leaves_the_guests_bubble_in_view(
+        int hotel, _Food_Type order, BVTGuest.States waiting, string desk, string timer)
+    {
+        using var game = TestGame.Playing(StageOf(Guest(order)), hotel).CheckIn();
+
+        (order == UBER ? game.CheckOut() : game).Until(waiting).TapHotel(desk).WaitFor(timer, seconds: 10);
+
+        Assert.False(Drawn(timer).Overlaps(Drawn("bubble_back")));
+
+        Rect Drawn(string path) => ((Sprite)game.Find(path)).Bounds.Transformed(game.Find(path).GlobalMatrix);
+    }
+
+    [Fact]
+    public void A_lesson_does_not_dirty_a_room_that_somebody_is_staying_in()
+    {
+        using var game = TestGame.Playing(StageOf(Guest(HAMBURGER))).CheckIn();
+
+        game.Stage.Map.Room[0].setTrashRoom();
+
+        Assert.Equal(game.Price(UpgradeSlotId.hamburger), game.Earned(() => game.ServeHamburger()));
+    }
+
+    [Theory]
     [InlineData(NONE_FOOD)]
     [InlineData(GIFT)]
     public void A_guest_with_no_order_or_with_no_gift_desk_to_go_to_just_checks_out(_Food_Type order)

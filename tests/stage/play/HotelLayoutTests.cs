@@ -2,6 +2,10 @@ namespace Quellbrook.Tests;
 
 public class HotelLayoutTests
 {
+    /// <summary>Feet, shoulders and crown of a guest at a desk, and the four extremes of its bubble's ring.</summary>
+    private static readonly Vector2[] GuestAndBubble =
+        [new(0, 0.2f), new(-1.9f, 5), new(1.9f, 5), new(0, 9), new(1.25f, 10), new(4.75f, 10), new(3, 8.25f), new(3, 11.75f)];
+
     public static TheoryData<int> Hotels => [0, 1];
 
     [Theory]
@@ -66,8 +70,7 @@ public class HotelLayoutTests
                 (map.giftNode, map.giftNode)];
         foreach (var (guest, tapped) in desks.Where(desk => desk.Guest is not null))
         {
-            Assert.Equal(tapped, map.TouchNode(guest!.Position.AsVector2() + new Vector2(0, 4)));
-            Assert.Equal(tapped, map.TouchNode(guest.Position.AsVector2() + new Vector2(3, 10)));
+            Assert.All(GuestAndBubble, point => Assert.Equal(tapped, map.TouchNode(guest!.Position.AsVector2() + point)));
         }
         Assert.Null(map.Nodes.Single(node => node.Tag == UpgradeSlotId.reception).TouchBox);
     }

@@ -53,6 +53,15 @@ public class MissionTests
     }
 
     [Fact]
+    public void A_goal_of_nothing_is_reached_by_the_first_gain()
+    {
+        using var game = TestGame.Playing(StageOf(Guest(ZZZ)) with { Goals = new StageGoals(300, 0, 0, 0) });
+        Assert.False(game.Game.missionSuccess);
+
+        Assert.True(game.CheckIn().Game.missionSuccess);
+    }
+
+    [Fact]
     public void The_clock_gives_at_least_90_seconds_and_running_out_short_of_the_goal_fails()
     {
         using var game = TestGame.Playing(StageOf(Latecomer) with { Goals = new StageGoals(60, 1, 0, 0) });

@@ -92,8 +92,8 @@ public class StageInterruptionTests
         using var game = TestGame.Playing(NoMiss, arrange: user => user.cash = 30).WaitForContinueOffer().Settle();
         Assert.Equal("-10", game.TextOf("GameContinue/CostText"));
 
-        game.DoubleTap("ContinueButton").Settle();
-        Assert.Equal((20, 182f), (game.User.cash, game.Main.Run.missionSecond));
+        Assert.Equal("-20", game.DoubleTap("ContinueButton").TextOf("GameContinue/CostText"));
+        Assert.Equal((20, 182f), (game.Settle().User.cash, game.Main.Run.missionSecond));
 
         Assert.Equal("-20", game.WaitForContinueOffer().Settle().TextOf("GameContinue/CostText"));
         game.Tap("ContinueButton").Settle();

@@ -10,6 +10,10 @@ public sealed class GameUserInterface : Component
     private const float PopSeconds = 0.2f;
     private const float FailureShade = 0.5f;
 
+    // How much the shown score climbs in a frame.
+    private const int GoldStep = 2;
+    private const int CountStep = 1;
+
     /// <summary>The clock's bar turns red for these last seconds.</summary>
     private const int HurrySeconds = 15;
 
@@ -60,8 +64,8 @@ public sealed class GameUserInterface : Component
         (view.NoMiss.Active, view.NoDrop.Active) = (stage.mission, stage.dropX);
         if (!stage.mission)
             view.NoDrop.Position = view.NoMiss.Position;
-        (mission_goal, scoreStep) =
-            (stage.Goal, stage.mission_type is NewMissionType.THUMBS_UP or NewMissionType.COLOR_MATCH ? 1 : 2);
+        mission_goal = stage.Goal;
+        scoreStep = stage.mission_type is NewMissionType.THUMBS_UP or NewMissionType.COLOR_MATCH ? CountStep : GoldStep;
         view.MissionIcon.Picture = IconOf(stage.mission_type);
         view.Goal.Text = BVT.ToCommaString(mission_goal);
     }
@@ -70,8 +74,8 @@ public sealed class GameUserInterface : Component
     public void AddMissionScore(int amount)
     {
         score = Math.Max(0, score + amount);
-        view.Gauge.Value = score / (float)mission_goal;
-        if (view.Gauge.Value < 1 || view.GoalCheck.Active)
+        view.Gauge.Value = score < mission_goal ? score / (float)mission_goal : 1;
+        if (score < mission_goal || view.GoalCheck.Active)
             return;
         (view.GoalCheck.Active, view.GoalText.Active, view.Gauge.Hue) = (true, false, Hue.Green);
         view.GoalCheck.Scaled(2).ScaleTo(1, FadeSeconds).Eased(Ease.OutBack);

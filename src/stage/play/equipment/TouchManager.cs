@@ -165,13 +165,6 @@ public sealed class TouchManager
         machine.View.Timer.Show(0, GetMakeTime(machine.touchObject));
     }
 
-    /// <summary>Keeps seconds that the stage clock has just run from counting as making time.</summary>
-    public void PauseTouchObject(float seconds)
-    {
-        foreach (var machine in machines)
-            machine.startMakingTime += seconds;
-    }
-
     private static UpgradeSlotId? LookSlot(_Food_Type food) => food switch
     {
         COFFEE => coffee,

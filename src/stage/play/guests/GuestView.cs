@@ -8,6 +8,10 @@ public sealed class GuestView : Node
     /// <summary>Guests fade in over their first steps and out over their last, as they pass the doorway.</summary>
     private const float DoorwaySeconds = 0.2f;
 
+    private const float HeartsSmallest = 1.5f;
+    private const float HeartsLargest = 2;
+    private const float HeartsSwellSeconds = 1.5f;
+
     private static readonly Vector3 SleepMarkPlace = new(0, 5, -0.01f);
     private static readonly Vector3 LifeUpPlace = new(0, 4, -0.02f);
 
@@ -15,15 +19,15 @@ public sealed class GuestView : Node
 
     public GuestView(Node world, BVTGuest.ID kind) : base(world, $"guest{(int)kind}")
     {
-        Figure = this.Person(Name, kind.ToString());
+        Figure = this.Guest(kind);
         Bubble = new Hp_Circle_Control(this);
         zzzView = this.SleepMark();
         zzzView.Node.Hidden().Position3 = SleepMarkPlace;
         zzzView.SetClip("zzz", loop: true);
 
-        var hearts = this.Standing("life_up", "", LifeUpPlace).Scaled(1.5f).Pulsing(by: 2 / 1.5f, seconds: 1.5f).Hidden();
-        new FramePlayer(hearts).Play(StageClips.LifeUp);
-        lifeUpView = hearts;
+        var hearts = this.Standing("life_up", "", LifeUpPlace).Hidden();
+        new Anim_Item(hearts, StageClips.LifeUp).SetClip(StageClips.LifeUp.Name);
+        lifeUpView = hearts.Scaled(HeartsSmallest).Pulsing(by: HeartsLargest / HeartsSmallest, HeartsSwellSeconds);
     }
 
     public Anim_Item_Skeleton Figure { get; }

@@ -104,6 +104,7 @@ public sealed class Fixture
 
     public Vector3 FoodPos2 { get; }
 
+    /// <summary>Where the timer of the work done here shows.</summary>
     public Vector2 TimerPos { get; }
 
     /// <summary>Where staff stand at a desk whose node they share with the guest.</summary>

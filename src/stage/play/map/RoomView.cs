@@ -6,7 +6,7 @@ public sealed class RoomView : Node
     private readonly RoomFixture art;
     private readonly Sprite frame;
     private readonly Sprite door;
-    private readonly FramePlayer doorknob;
+    private readonly Anim_Item doorknob;
     private readonly Sprite trash;
     private readonly Sprite arrow;
     private readonly Sprite outlineBlue;
@@ -18,7 +18,7 @@ public sealed class RoomView : Node
         frame = this.Standing("frame", art.Frames[0], fixture.Position);
         trash = this.Standing("trash", art.Trash, art.TrashPos).Hidden();
         door = this.Standing("door", art.Doors[0], art.DoorPos).Hidden();
-        doorknob = new FramePlayer(door.Standing("doorknob", "", art.DoorknobPos - art.DoorPos));
+        doorknob = new Anim_Item(door.Standing("doorknob", "", art.DoorknobPos - art.DoorPos), StageClips.Doorknob);
         outlineBlue = this.Standing("outline_blue", art.OutlineBlue, art.OutlinePos).Hidden();
         outlineRed = this.Standing("outline_red", art.OutlineRed, art.OutlinePos).Hidden();
         arrow = this.Standing("arrow", "arrow", art.ArrowPos).Bobbing(by: 0.7f, seconds: 0.4f).Hidden();
@@ -32,7 +32,7 @@ public sealed class RoomView : Node
     public void CloseDoor()
     {
         door.Active = true;
-        doorknob.Play(StageClips.Doorknob);
+        doorknob.SetClip(StageClips.Doorknob.Name);
     }
 
     public void ShowTrash(bool dirty) => trash.Active = dirty;

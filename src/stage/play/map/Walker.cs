@@ -17,12 +17,12 @@ public sealed class Walker(Node person)
     /// <summary>Where the walk ends: its last node, unless a spot beside it is set.</summary>
     public Vector3 End { get; set; }
 
-    /// <summary>The point that the present leg leads to.</summary>
-    public Vector3 Heading => next < route.Count - 1 ? route[next].Position : End;
-
     public bool FacesLeft { get; set; }
 
     public Anim_Item_Skeleton.eDIR Dir => FacesLeft ? Anim_Item_Skeleton.eDIR.RIGHT : Anim_Item_Skeleton.eDIR.LEFT;
+
+    /// <summary>The point that the present leg leads to.</summary>
+    private Vector3 Heading => next < route.Count - 1 ? route[next].Position : End;
 
     public void Start(IReadOnlyList<PathNode> nodes)
     {

@@ -3,6 +3,9 @@ namespace Quellbrook.Stage;
 /// <summary>What the pre-game items and the roulette add to one stage.</summary>
 public sealed class StageBuffs
 {
+    // The pre-game items.
+    private const int QuickFeet = 0, QuickCooking = 1, DoubleGold = 2;
+
     public float addMovingSpeed { get; private set; }
 
     public int addDoubleScore { get; private set; } = 1;
@@ -22,11 +25,11 @@ public sealed class StageBuffs
     public void Take()
     {
         User.upgradeCookingSpeed = 1;
-        if (TrySpendItem(0))
+        if (TrySpendItem(QuickFeet))
             (addMovingSpeed, User.item_use_1) = (WalkingSpeed, User.item_use_1 + 1);
-        if (TrySpendItem(1))
+        if (TrySpendItem(QuickCooking))
             (User.upgradeCookingSpeed, User.item_use_2) = (2, User.item_use_2 + 1);
-        if (TrySpendItem(2))
+        if (TrySpendItem(DoubleGold))
             (addDoubleScore, User.item_use_3) = (2, User.item_use_3 + 1);
 
         Log.Info($"randomGift = {User.randomGift}");

@@ -4,7 +4,9 @@ using static Quellbrook.Core.tutoStringData.ID;
 
 namespace Quellbrook.Stage;
 
-/// <summary>The coach marks that the guests bring about in the teaching stages: by arriving, ordering, leaving or losing patience.</summary>
+/// <summary>
+/// The coach marks that the guests bring about in the teaching stages: by arriving, ordering, leaving or losing patience.
+/// </summary>
 internal sealed class StagePrompts
 {
     // The first hotel's stages, by what each teaches.

@@ -28,9 +28,6 @@ public sealed class StageRun(StagePlay stage, SpriteManager scene)
     /// <summary>The guests missed since the start or the last continue.</summary>
     public int missGuest { get; private set; }
 
-    /// <summary>False once the player has declined a continue.</summary>
-    public bool availGameContinue { get; private set; } = true;
-
     private bool BrokeNoMissRule => stage.stageData.mission && missGuest > 0;
 
     public void InitVariable()
@@ -164,7 +161,7 @@ public sealed class StageRun(StagePlay stage, SpriteManager scene)
     /// <summary>The continue has been declined: the failure follows in the next frame.</summary>
     public void StartGameResult()
     {
-        (availGameContinue, scene.Enabled) = (false, true);
+        scene.Enabled = true;
         scene.After(0, StartMissionFailed);
     }
 
@@ -209,7 +206,7 @@ public sealed class StageRun(StagePlay stage, SpriteManager scene)
     private void missGuestLastAction(GuestInfo guest)
     {
         gameOverStartTime = stage.currentTime;
-        stage.Effects.Focus(guest.View);
+        stage.Effects.Focus(guest.View, guest.View.Bubble);
         Sound.Play(SoundId.GAME_END);
     }
 

@@ -3,7 +3,7 @@ namespace Quellbrook.Stage;
 /// <summary>How a member of staff looks: the figure, what it carries and the timer of its work.</summary>
 public sealed class StaffView : Node
 {
-    // In front even of speech bubbles, one of which hangs just there while a guest is served at a desk.
+    // In front even of speech bubbles.
     private static readonly Vector3 TimerPlace = new(0, 9.1f, -9);
     private static readonly Vector3 OnTheTray = new(0, 1.2f, -0.0001f);
 
@@ -29,6 +29,10 @@ public sealed class StaffView : Node
     /// <summary>Shows what the two hands hold. A single thing always rides on the tray ahead, whichever hand has it.</summary>
     public void SwapHand(string first, string second) =>
         (foodViews[0].Picture, foodViews[1].Picture) = first.Length > 0 ? (first, second) : (second, "");
+
+    /// <summary>Hangs the timer overhead, but on the front of a desk, where the guest's bubble has taken that place.</summary>
+    public void PlaceTimer(Fixture? workplace) =>
+        Timer.Position = workplace is { StaffPos: not null } desk ? desk.TimerPos - Position : TimerPlace.AsVector2();
 
     public void Greet()
     {

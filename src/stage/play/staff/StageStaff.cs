@@ -59,6 +59,7 @@ public sealed class StageStaff(StagePlay stage)
     {
         staff.doingSomething = doing;
         staff.View.Timer.Active = false;
+        staff.View.PlaceTimer(staff.lastNodePos.Fixture);
         staff.startDoSomethingTime = stage.currentTime;
         staff.doSomethingTime = stage.currentTime + doing switch
         {

@@ -35,7 +35,8 @@ internal sealed class MissionSuccessLayout
         Gold = dialog.Label("GetGoldText", "", Fonts.Gold(60)).Within(290).Aligned(Align.Left).At(-12, -72);
 
         Menu = dialog.IconButton("Menu", Hue.Blue, "icon_home").At(-250, -202);
-        GetGold = dialog.Button("GetGoldViewButton", Hue.Gold, Lang.Pick("Gold 100%", "골드 100%"), 280, icon: "icon_video").At(-56, -202);
+        GetGold = dialog.Button("GetGoldViewButton", Hue.Gold, Lang.Pick("Gold 100%", "골드 100%"), 280, icon: "icon_video")
+            .At(-56, -202);
         Next = dialog.Button("Next", Hue.Green, Lang.Pick("Next", "다음판"), 192).At(194, -202);
 
         Cheer(panel, Avatars.Bellboy, -450);

@@ -28,6 +28,7 @@ public sealed class PopUpContinueScript : GameBasePopup
         User.continue_game++;
         Game.continue_count++;
         GameConfigManager.Instance.DBDataChanged = true;
+        ShowPrice();
         scene.Run.SetExtraGuestBoost();
         ButtonClose();
     }
@@ -40,12 +41,14 @@ public sealed class PopUpContinueScript : GameBasePopup
         scene.Run.StartGameResult();
     }
 
-    protected override void Init()
+    protected override void Init() => ShowPrice();
+
+    protected override void OnBack() => PressExit();
+
+    private void ShowPrice()
     {
         layout.Cost.Text = $"-{Price}";
         layout.Balance.Text = BVT.ToCommaString(User.cash);
         layout.Continue.Hue = User.cash >= Price ? Hue.Gold : Hue.Grey;
     }
-
-    protected override void OnBack() => PressExit();
 }

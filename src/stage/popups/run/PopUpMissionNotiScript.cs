@@ -47,5 +47,9 @@ public sealed class PopUpMissionNotiScript : GameBasePopup
             layout.Girl.Position += new Vector2(GirlStep, 0);
     }
 
+    protected override void OnEnable() => Log.Info("Enable Popup");
+
+    protected override void OnDisable() => Log.Info("Disable Popup");
+
     protected override void OnBack() => PressOK();
 }

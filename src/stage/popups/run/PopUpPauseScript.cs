@@ -63,6 +63,10 @@ public sealed class PopUpPauseScript : GameBasePopup
 
     protected override void Init() => SetOption();
 
+    protected override void OnEnable() => Log.Info("Enable Popup");
+
+    protected override void OnDisable() => Log.Info("Disable Popup");
+
     protected override void OnBack() => PressContinue();
 
     private void SetOption()
