@@ -21,7 +21,9 @@ public sealed class Monkey(TestGame game, Dice dice)
     {
         switch (dice.Range(0, 1000))
         {
-            case < 560: Note("tap", game.TapPixel, Target()); break;
+            case < 540: Note("tap", game.TapPixel, Target()); break;
+            case < 548 when game.MainOrNull is { MenuMode: false }: Note("play well for", PlayWell, dice.Range(1f, 150f)); break;
+            case < 580: Note("head for", HeadFor, game.Shows("StartButton") ? "StartButton" : "StageProgressButton"); break;
             case < 660: Note("double click", pixel => game.TapPixel(pixel).Step(dice.Range(0, 12)).TapPixel(pixel), Target()); break;
             case < 730: Note("tap", game.TapPixel, AnyPixel); break;
             case < 850: Note("drag", pixel => game.DragPixels(pixel, dice.Range(0, 2) == 0 ? AnyPixel : Target()), Target()); break;
@@ -59,6 +61,17 @@ public sealed class Monkey(TestGame game, Dice dice)
             areas.Remove(node);
         }
         return AnyPixel;
+    }
+
+    // Left to itself a monkey would seldom start a stage, and never win one.
+    private TestGame HeadFor(string button) => game.TapPixel(SceneQuery.AimAt(game.App, button).Pixel);
+
+    private TestGame PlayWell(float seconds)
+    {
+        var (bot, end) = (new Bot(game), game.App.Time + seconds);
+        while (game.App.Time < end && !bot.SeesResult)
+            bot.Step();
+        return game;
     }
 
     private TestGame Resize(int window)

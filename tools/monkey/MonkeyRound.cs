@@ -10,6 +10,9 @@ public sealed class MonkeyRound(int seed, int inputs)
     private const int Materials = 6;
     private const int MostTriesToLeave = 600;
 
+    /// <summary>Settings in which -1 is a mark, not a count.</summary>
+    private static readonly string[] KeysWithMinusOne = ["f_slot", "f_w_slot", "f_plate", "daily_free_cash", "WelcomBackPopup"];
+
     private readonly Dice dice = new(seed);
 
     /// <summary>Every popup that was open at some time.</summary>
@@ -48,6 +51,7 @@ public sealed class MonkeyRound(int seed, int inputs)
             var stages = Playtest.ShippedStages(hotel).Count();
             user.SetHotelStageProgress(hotel, dice.Pick([dice.Range(0, 20), dice.Range(0, stages), stages]));
         }
+        user.nick = dice.Pick([user.nick, ""]);
         (user.level, user.clearFloor) = (dice.Pick([4, 5, 14, 25, 60, 101]), dice.Pick([2, 9, 45, 98]));
         (user.gold, user.cash, user.newHeart) = (dice.Pick([0, 3000, 5_000_000]), dice.Pick([0, 12, 20_000]), dice.Range(0, 6));
         user.storage.storageSize = dice.Pick([50, 5000]);
@@ -73,9 +77,7 @@ public sealed class MonkeyRound(int seed, int inputs)
             Visited.UnionWith(Enum.GetValues<PopupIndex>()[..^1].Where(popups.IsOpen));
     }
 
-    // These hold -1 for "none"; nothing else is ever below zero.
-    private static bool MayBeNegative(string key, int value) =>
-        value == -1 && (key.Contains("f_slot") || key.Contains("f_w_slot") || key.Contains("f_plate") || key.Contains("daily_free_cash"));
+    private static bool MayBeNegative(string key, int value) => value == -1 && KeysWithMinusOne.Any(key.Contains);
 
     /// <summary>Gets back to a quiet menu. A stage has to end by itself, with nobody serving.</summary>
     private void FindWayOut(TestGame game, Monkey monkey)
