@@ -85,7 +85,7 @@ public readonly record struct Rail(int Index)
     /// <summary>What a wagon of the returned train still holds: an item's name, <see cref="BVTTrain.Diamond"/> or nothing.</summary>
     public string CargoOf(int wagon) => Saved.Get_AR_Good(Index, wagon);
 
-    /// <summary>Takes the good off a wagon. A diamond is always taken, an item only if <paramref name="tryStore"/> finds room for it.</summary>
+    /// <summary>Takes the good off a wagon: a diamond always, an item if <paramref name="tryStore"/> finds room.</summary>
     public bool SaveToStorage(int wagon, Func<string, bool> tryStore)
     {
         var good = CargoOf(wagon);

@@ -26,6 +26,10 @@ internal sealed class RailTraffic(Rail rail, RailLayout view)
 
     public RailLayout View => view;
 
+    private float DeparturePlatform => trainNewX[rail.DepartureWagons - 1];
+
+    private float ArrivalPlatform => -trainNewX[rail.ArrivalWagons - 1];
+
     /// <summary>Shows the rail as it is saved, with nothing on the move.</summary>
     public void InitTrainRail()
     {
@@ -60,10 +64,6 @@ internal sealed class RailTraffic(Rail rail, RailLayout view)
         for (var wagon = 0; wagon < rail.DepartureWagons; wagon++)
             view.OrderWagons[wagon].Present(rail.IsLoaded(wagon) ? null : rail.NeedOf(wagon));
     }
-
-    private float DeparturePlatform => trainNewX[rail.DepartureWagons - 1];
-
-    private float ArrivalPlatform => -trainNewX[rail.ArrivalWagons - 1];
 
     private void StartMovement()
     {

@@ -1,6 +1,6 @@
 namespace Quellbrook.Hotel;
 
-/// <summary>The train station: up to three trains take goods away and bring building materials back. They run only while it is open.</summary>
+/// <summary>The station, whose trains take goods away and bring building materials back. They run only while it is open.</summary>
 public sealed class TrainPopup : GameBasePopup
 {
     private readonly SpriteManager scene;
@@ -20,7 +20,7 @@ public sealed class TrainPopup : GameBasePopup
         storeFull = new StoreFullBox(panel_, scene, closeScreen: ButtonClose);
         loadPopup = new TrainLoadPopup(panel_, buyMissing, behind: layout.Tracks);
         rails = [.. layout.Rails.Select((view, index) => new RailTraffic(new Rail(index), view))];
-        goods = [.. rails.SelectMany(rail => rail.View.CargoWagons.Select((view, wagon) => new TrainManager(rail.Rail, wagon, view, storeFull)))];
+        goods = [.. rails.SelectMany(UnloadersOf)];
 
         layout.Close.Clicked = ButtonClose;
         layout.Tracks.Touch = TouchArea.Everywhere(loadPopup.CloseTrainLoadPopup);
@@ -52,6 +52,9 @@ public sealed class TrainPopup : GameBasePopup
 
     // This screen is left by its close button.
     protected override void OnBack() { }
+
+    private IEnumerable<TrainManager> UnloadersOf(RailTraffic rail) =>
+        rail.View.CargoWagons.Select((view, wagon) => new TrainManager(rail.Rail, wagon, view, storeFull));
 
     private void Wire(Rail rail, RailLayout view)
     {
