@@ -6,6 +6,12 @@ var resources = new Option<string>("--resources") { Description = "The folder of
 var designer = new Option<bool>("--designer") { Description = "Show the stage editor and the test buttons, on a profile of their own." };
 var verbose = new Option<bool>("--verbose") { Description = "Also log information lines." };
 
+resources.Validators.Add(given =>
+{
+    if (given.Tokens is [{ Value: "" }])
+        given.AddError("--resources needs a folder.");
+});
+
 var command = new RootCommand("Plays Quellbrook.") { dataDir, resources, designer, verbose };
 command.SetAction(parsed =>
 {

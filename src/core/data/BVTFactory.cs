@@ -9,7 +9,6 @@ public sealed class BVTFactory
     public const int kMaxSlot = 6;
 
     private const int FactoriesBeforeLoading = 8;
-    private const int LevelWhenNothingIsLocked = 100;
     private const int FirstBoughtPlate = 3;
     private const int BoughtPlates = 5;
 
@@ -28,17 +27,6 @@ public sealed class BVTFactory
     };
 
     public int GetMaxProductUnit(int factory, int user_level) => Records.CountUnlocked(facData[factory].slot, user_level);
-
-    /// <summary>The level that unlocks the factory's next product.</summary>
-    public int GetGrayProductLevel(int factory, int user_level) =>
-        facData[factory].slot.ElementAtOrDefault(GetMaxProductUnit(factory, user_level))?.limitLevel ?? LevelWhenNothingIsLocked;
-
-    public string GetTypeFromTexture(string textureFile) => FindByTexture(textureFile).type;
-
-    public int GetGoldPriceFromTexture(string textureFile) => FindByTexture(textureFile).goldPrice;
-
-    public string GetNameFromTexture(string textureFile, bool kor) =>
-        kor ? FindByTexture(textureFile).kName : FindByTexture(textureFile).eName;
 
     /// <summary>Reads the factory table: a block of six rows for each factory, a row for each product.</summary>
     public bool LoadFactoryGameData() => TableReader.Load("QuestMission/factoryData", rows =>
@@ -112,9 +100,6 @@ public sealed class BVTFactory
         (factory.needUpgradeGoldStartPrice, factory.needUpgradeGoldAddPrice) = (row.Int(12), row.Int(13));
         factory.needUpgradeCashPrice = 1;
     }
-
-    private Slot FindByTexture(string textureFile) =>
-        facData.SelectMany(factory => factory.slot).FirstOrDefault(product => product.fileName == textureFile) ?? new Slot();
 
     /// <summary>One factory.</summary>
     public sealed class FactoryData

@@ -11,9 +11,6 @@ public sealed class BVTGem
 
     public Slot this[GoodsCode gem] => gemSlot.slot[gem.SlotIndex];
 
-    /// <summary>The diamond price of a gem, counted from 1; 0 for a number that names no gem.</summary>
-    public int GemPrice(int number) => number is >= 1 and <= kMaxGemSlot ? gemSlot.slot[number - 1].buyCash : 0;
-
     public int GetMaxProductUnit(int user_level) => Records.CountUnlocked(gemSlot.slot, user_level);
 
     public bool LoadGem() => TableReader.Load("QuestMission/gemData", rows =>

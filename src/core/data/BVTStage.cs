@@ -5,8 +5,6 @@ namespace Brevanta;
 /// <summary>The stage that is loaded for play: its mission, its goals, the looks it expects and its guests.</summary>
 public sealed class BVTStage
 {
-    public const int kMaxGuestFood = StageFile.MaxOrders;
-
     private const int FewestGuestsToShuffle = 3;
 
     private StageFile stage = new();

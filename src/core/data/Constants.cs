@@ -10,13 +10,6 @@ public static class Constants
     public const string SCENE_GAME = "GameScene";
     public const string SCENE_EDITOR = "EditorScene";
 
-    public const int kGambleItemCount = 8;
-    public const int kMaxStorageFood = 150;
-    public const int kMaxStorageClean = 150;
-    public const int kMaxStorageWork = 10;
-    public const int kMaxStorageGem = 20;
-    public const int kMaxHotel = 4;
-
     /// <summary>The diamonds in each of the bank's diamond packs.</summary>
     public static readonly ImmutableArray<int> kCashPurchase = [3000, 1400, 300, 75, 600, 50, 200, 500, 1100, 2500, 5000, 50];
 

@@ -54,7 +54,7 @@ public sealed class StartScene : Component
         }
     }
 
-    // Each loader reports its own failure, and none may keep the item store from loading: its counts are written through.
+    // Each loader reports its own failure, so a malformed table keeps neither the others nor the item store from loading.
     private void MainGameStart()
     {
         state = States.STATE_COMPLETE;
@@ -93,5 +93,5 @@ public sealed class StartScene : Component
         $"Your saved game was damaged, so a new one has been started. The old file is kept in the data folder as\n{file}\n"
             + "If you saved to the cloud, you can load that game from the options.",
         $"저장된 게임이 손상되어 새 게임을 시작합니다. 이전 파일은 데이터 폴더에 다음 이름으로 보관했습니다.\n{file}\n"
-            + "클라우드에 저장한 게임은 설정에서 불러올 수 있습니다."));
+            + "클라우드에 저장한 게임은 옵션에서 불러올 수 있습니다."));
 }

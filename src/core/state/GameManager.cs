@@ -119,8 +119,6 @@ public sealed class GameManager : Singleton<GameManager>
     public int SaveGameTutoOn { get => plain["SaveGameTutoOn"].Int(); set => plain["SaveGameTutoOn"].Set(value); }
     public int SalePopup { get => plain["salePopup"].Int(); set => plain["salePopup"].Set(value); }
     public DateTime SalePopupEndTime { get => plain["sale_time"].Time(); set => plain["sale_time"].Set(value); }
-    public int MarathonPopup { get => plain["MarathonPopup"].Int(); set => plain["MarathonPopup"].Set(value); }
-    public DateTime MarathonPopupEndTime { get => plain["marathon_time"].Time(); set => plain["marathon_time"].Set(value); }
     public DateTime LastVisitTime { get => plain["last_visit"].Time(); set => plain["last_visit"].Set(value); }
     public int WelcomBackPopup { get => plain["WelcomBackPopup"].Int(); set => plain["WelcomBackPopup"].Set(value); }
     public int StageClearForLastVisit { get => plain["Stage_Last_Visit"].Int(); set => plain["Stage_Last_Visit"].Set(value); }

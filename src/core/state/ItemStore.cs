@@ -6,30 +6,22 @@ namespace Quellbrook.Core;
 /// <summary>The four kinds of storable item. Their names are the first word of an item's name, as in "food_3".</summary>
 public enum BigType { food, work, gem, clean }
 
-/// <summary>The player's stock of products, gems and building materials, kept in memory and written through.</summary>
+/// <summary>The player's stock of products, gems and building materials.</summary>
 public sealed class ItemStore
 {
     private static readonly ImmutableArray<ImmutableArray<string>> NamesByKind =
         [Names(BigType.food, 20), Names(BigType.work, 9), Names(BigType.gem, 20), Names(BigType.clean, 50)];
 
-    private static readonly FrozenDictionary<string, (int Kind, int Index, string Key)> Items = NamesByKind
-        .SelectMany((names, kind) => names.Select((name, index) => KeyValuePair.Create(name, (kind, index, $"st_{name}"))))
-        .ToFrozenDictionary();
+    private static readonly FrozenDictionary<string, string> KeysByName =
+        NamesByKind.SelectMany(names => names).ToFrozenDictionary(name => name, name => $"st_{name}");
 
     private readonly SavedKeys own;
-    private readonly int[][] counts = [.. NamesByKind.Select(names => new int[names.Length])];
 
     public ItemStore(SavedKeys own)
     {
         this.own = own;
         InitStorageData();
     }
-
-    // Item n of a kind is entry n - 1.
-    public IReadOnlyList<int> food_storage => CountsOf(BigType.food);
-    public IReadOnlyList<int> work_storage => CountsOf(BigType.work);
-    public IReadOnlyList<int> gem_storage => CountsOf(BigType.gem);
-    public IReadOnlyList<int> clean_storage => CountsOf(BigType.clean);
 
     public int total_storage_unit { get; private set; }
 
@@ -45,37 +37,25 @@ public sealed class ItemStore
     /// <summary>The names of a kind's items in order: "gem_1", "gem_2" and so on.</summary>
     public static ImmutableArray<string> NamesOf(BigType kind) => NamesByKind[(int)kind];
 
-    public static bool IsItem(string name) => Items.ContainsKey(name);
+    public static bool IsItem(string name) => KeysByName.ContainsKey(name);
 
-    public IReadOnlyList<int> CountsOf(BigType kind) => counts[(int)kind];
-
-    /// <summary>Reads the counts afresh from the saved settings.</summary>
-    public void InitStorageData()
-    {
-        total_storage_unit = 0;
-        foreach (var (kind, index, key) in Items.Values)
-            total_storage_unit += counts[kind][index] = own[key].Int();
-    }
+    /// <summary>Adds the saved counts up afresh.</summary>
+    public void InitStorageData() => total_storage_unit = KeysByName.Keys.Sum(GetStorageId);
 
     /// <summary>Adds units, or takes them when negative. It checks neither the capacity nor the stock, and ignores unknown names.</summary>
-    public void AddStorage(string iconName, int add_unit)
-    {
-        if (!Items.TryGetValue(iconName, out var item))
-            return;
-        var count = counts[item.Kind][item.Index] += add_unit;
-        total_storage_unit += add_unit;
-        own[item.Key].Set(count);
-        Log.Info($"{iconName} : {count}");
-    }
+    public void AddStorage(string iconName, int add_unit) => SetStorageId(iconName, GetStorageId(iconName) + add_unit);
 
     /// <summary>The saved count of an item; 0 for a name that no item has.</summary>
-    public int GetStorageId(string type) => Items.TryGetValue(type, out var item) ? own[item.Key].Int() : 0;
+    public int GetStorageId(string type) => KeysByName.TryGetValue(type, out var key) ? own[key].Int() : 0;
 
     /// <summary>Replaces an item's count.</summary>
     public void SetStorageId(string type, int value)
     {
-        if (Items.TryGetValue(type, out var item))
-            AddStorage(type, value - counts[item.Kind][item.Index]);
+        if (!KeysByName.TryGetValue(type, out var key))
+            return;
+        total_storage_unit += value - own[key].Int();
+        own[key].Set(value);
+        Log.Info($"{type} : {value}");
     }
 
     private static ImmutableArray<string> Names(BigType kind, int count) => [.. Enumerable.Range(1, count).Select(n => $"{kind}_{n}")];

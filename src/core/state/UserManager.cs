@@ -149,8 +149,6 @@ public sealed class UserManager : Singleton<UserManager>
     public void IncreaseTryCount(int stage) => own["try_stage_{0}", stage].Set(GetTryCount(stage) + 1);
     public void ClearTryCount(int stage) => own["try_stage_{0}", stage].Delete();
 
-    public void add_cash(int amount) => cash += amount;
-
     /// <summary>Adds experience and raises the level at most once, never past the level table's last level.</summary>
     public void AddExp(int add_exp)
     {

@@ -1,10 +1,7 @@
 namespace Quellbrook.Platform;
 
 /// <summary>A drag in progress. Points are in the widget space.</summary>
-public readonly record struct Drag(Vector2 Start, Vector2 Position, Vector2 Delta)
-{
-    public Vector2 Total => Position - Start;
-}
+public readonly record struct Drag(Vector2 Start, Vector2 Position, Vector2 Delta);
 
 /// <summary>
 /// The part of a widget that takes the pointer, and what it does with it. An area without handlers just blocks what lies behind.

@@ -16,8 +16,6 @@ public sealed class SavedSettings(ISettingsStore store)
     private int framesUntilRetry;
     private bool failing;
 
-    public bool HasKey(string key) => values.ContainsKey(key);
-
     public int GetInt(string key, int fallback = 0) => values.GetValueOrDefault(key) is int value ? value : fallback;
 
     public string GetString(string key, string fallback = "") => values.GetValueOrDefault(key) as string ?? fallback;

@@ -1,6 +1,6 @@
 namespace Quellbrook.Platform;
 
-public enum Ease { Linear, InQuad, OutQuad, InOutQuad, OutCubic, InOutSine, InExpo, OutExpo, InBack, OutBack, OutBounce, OutElastic }
+public enum Ease { Linear, InQuad, OutQuad, InOutQuad, OutCubic, InOutSine, InExpo, OutExpo, InBack, OutBack, OutBounce }
 
 /// <summary>The ease curves. Each runs from 0 at 0 to 1 at 1.</summary>
 public static class Easing
@@ -19,7 +19,6 @@ public static class Easing
         Ease.InBack => t * t * ((Overshoot + 1) * t - Overshoot),
         Ease.OutBack => 1 - Ease.InBack.At(1 - t),
         Ease.OutBounce => Bounce(t),
-        Ease.OutElastic => 1 - MathF.Pow(2, -10 * t) * MathF.Cos(t * MathF.Tau / 0.3f),
         _ => t,
     };
 

@@ -52,17 +52,11 @@ public class TextInput : Node, ITextTarget
 
     public int MaxLength { get; set; } = 64;
 
-    /// <summary>Which characters may be typed or pasted. Control characters never may.</summary>
-    public Func<char, bool> Accepts { get; set; } = _ => true;
-
     /// <summary>The player changed the text.</summary>
     public Action<string>? Changed { get; set; }
 
     /// <summary>Enter was pressed.</summary>
     public Action? Submitted { get; set; }
-
-    /// <summary>The field gave up the keyboard.</summary>
-    public Action? Left { get; set; }
 
     public bool HasFocus => App.Input.Focus == this;
 
@@ -106,11 +100,7 @@ public class TextInput : Node, ITextTarget
     }
 
     // A click on OK in the middle of a syllable must not lose it.
-    void ITextTarget.LoseFocus()
-    {
-        Insert(composing);
-        Left?.Invoke();
-    }
+    void ITextTarget.LoseFocus() => Insert(composing);
 
     private void FocusAt(Vector2 pointer)
     {
@@ -122,7 +112,7 @@ public class TextInput : Node, ITextTarget
 
     private void Insert(string typed)
     {
-        var kept = string.Concat(typed.Where(c => !char.IsControl(c) && Accepts(c)).Take(MaxLength - text.Length));
+        var kept = string.Concat(typed.Where(c => !char.IsControl(c)).Take(MaxLength - text.Length));
         composing = "";
         Replace(caret, 0, kept.Length > 0 && char.IsHighSurrogate(kept[^1]) ? kept[..^1] : kept);
     }

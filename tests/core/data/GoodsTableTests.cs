@@ -28,7 +28,7 @@ public sealed class GoodsTableTests : TableFolder
         var gems = new BVTGem();
 
         Assert.True(gems.LoadGem());
-        Assert.Equal((0, 10, 180), (gems.GemPrice(0), gems.GemPrice(1), gems.GemPrice(18)));
+        Assert.Equal((10, 180), (gems[GoodsCode.Gem(1)].buyCash, gems[GoodsCode.Gem(18)].buyCash));
         Assert.Equal((3, 18), (gems.GetMaxProductUnit(3), gems.GetMaxProductUnit(99)));
         Assert.Equal(["BUG too much gem data, max value is 18"], Machine.Log.Errors);
     }
@@ -48,8 +48,8 @@ public sealed class GoodsTableTests : TableFolder
         Assert.Equal((100, 50, 1), (bakery.needUpgradeGoldStartPrice, bakery.needUpgradeGoldAddPrice, bakery.needUpgradeCashPrice));
         Assert.Equal(["gem_7", "", "food_6"], bakery.slot[0].needGood.Select(good => good.ItemName(table)));
         Assert.Equal(3, table.GetTotalRecipeUnit(0, 0));
-        Assert.Equal((3, 8, 100), (table.GetMaxProductUnit(0, 3), table.GetGrayProductLevel(0, 3), table.GetGrayProductLevel(0, 20)));
-        Assert.Equal(("food_4", ""), (table.GetTypeFromTexture("picture_4"), table.GetTypeFromTexture("unknown")));
+        Assert.Equal((3, 6), (table.GetMaxProductUnit(0, 3), table.GetMaxProductUnit(0, 20)));
+        Assert.Equal("food_4", table.facData.SelectMany(factory => factory.slot).First(product => product.fileName == "picture_4").type);
     }
 
     [Fact]

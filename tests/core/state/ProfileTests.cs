@@ -121,7 +121,7 @@ public sealed class ProfileTests : TableFolder
         Machine.Boot();
         store = User.storage;
         Assert.Equal((53, 39, 9, 5),
-            (store.total_storage_unit, store.gem_storage[19], store.clean_storage[49], store.GetStorageId("work_1")));
+            (store.total_storage_unit, store.GetStorageId("gem_20"), store.GetStorageId("clean_50"), store.GetStorageId("work_1")));
         Assert.Equal(3, Machine.Store.Values.Count);
     }
 

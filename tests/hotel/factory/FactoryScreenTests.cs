@@ -29,7 +29,8 @@ public class FactoryScreenTests
     {
         using var game = InBakery(user => user.storage.AddStorage("food_1", 1));
         var tables = game.Game;
-        var price = tables.facData.facData[0].slot[0].buyCash + tables.gemData.GemPrice(6) + tables.facData.facData[2].slot[2].buyCash;
+        var price = tables.facData.facData[0].slot[0].buyCash + tables.gemData[GoodsCode.Gem(6)].buyCash
+            + tables.facData.facData[2].slot[2].buyCash;
         game.User.cash = price - 1;
 
         game.Drag("Recipe5", "FactorySlot0").Tap("BuyRecipePopup/Buy").Tap("MessageCash/Cancel");

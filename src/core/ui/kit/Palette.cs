@@ -5,7 +5,6 @@ public static class Palette
 {
     public static readonly Color Ink = Color.Hex(0x4a2c2a);
     public static readonly Color SoftInk = Color.Hex(0x8f6650);
-    public static readonly Color Cream = Color.Hex(0xfff4de);
     public static readonly Color Gold = Color.Hex(0xffe27a);
     public static readonly Color Red = Color.Hex(0xd8403f);
     public static readonly Color Green = Color.Hex(0x2f8f3e);
