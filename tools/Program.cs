@@ -12,6 +12,7 @@ tools.Add(BenchCommand.Create());
 tools.Add(MonkeyCommand.Create());
 tools.Add(GalleryCommand.Create());
 tools.Add(PlaytestCommand.Create());
+tools.Add(JourneyCommand.Create());
 tools.Add(StagesCommand.Create());
 tools.Add(SoundsCommand.Create());
 tools.Add(ServeCommand.Create());

@@ -7,8 +7,7 @@ namespace Quellbrook.Tests;
 /// <summary>What holds for the shipped stages as a whole. That each can be won is left to <c>./dev playtest</c>.</summary>
 public sealed class CampaignTests : IDisposable
 {
-    private static readonly StageFile[][] Hotels =
-        [.. Enumerable.Range(0, 2).Select(hotel => Playtest.ShippedStages(hotel).Select(each => ShippedStages.Read(hotel, each.Stage)).ToArray())];
+    private static readonly StageFile[][] Hotels = [StagesOf(0), StagesOf(1)];
 
     private readonly Machine machine = new();
     private readonly BVTHotelUpgrade upgrades = new();
@@ -48,7 +47,7 @@ public sealed class CampaignTests : IDisposable
     }
 
     [Theory, MemberData(nameof(EachHotel))]
-    public void Orders_come_in_an_order_that_can_be_served(int hotel) => Assert.All(Hotels[hotel].SelectMany(stage => stage.Guests), guest =>
+    public void Every_list_of_orders_can_be_served(int hotel) => Assert.All(Hotels[hotel].SelectMany(stage => stage.Guests), guest =>
     {
         var orders = string.Concat(guest.foodType.Select(order => order switch { ZZZ => 'z', GIFT => 'g', UBER => 't', _ => 'f' }));
         Assert.Matches(guest.guestInBar ? "^f+$" : "^(f+|f*[zg])t?$", orders);
@@ -138,4 +137,7 @@ public sealed class CampaignTests : IDisposable
 
         StageFile Make() => StageTuner.Of(plan.Hotel).Tune(StageBrief.AllOf(plan).Find(brief => brief.Stage == plan.FirstShuffle)!).File;
     }
+
+    private static StageFile[] StagesOf(int hotel) =>
+        [.. Playtest.ShippedStages(hotel).Select(each => ShippedStages.Read(hotel, each.Stage))];
 }

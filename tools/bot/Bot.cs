@@ -9,6 +9,7 @@ namespace Quellbrook.Tools;
 public sealed class Bot(TestGame game, float reactionSeconds = Bot.DefaultReaction)
 {
     public const float DefaultReaction = 0.5f;
+    public const float BeginnersReaction = 1.5f;
 
     /// <summary>With nothing to do, the bot looks again after this many frames.</summary>
     private const int FramesBetweenGlances = 6;

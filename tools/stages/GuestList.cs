@@ -2,7 +2,7 @@ using static Quellbrook.Core._Food_Type;
 
 namespace Quellbrook.Tools.Stages;
 
-/// <summary>Writes a stage's guests: parties in the theme's rhythm, each followed by the time that it takes to look after them.</summary>
+/// <summary>Writes a stage's guests: parties in the theme's rhythm, each followed by time to look after them.</summary>
 internal sealed class GuestList
 {
     /// <summary>Those who come together are this many seconds apart.</summary>

@@ -12,7 +12,6 @@ public sealed class StageTuner(int hotel, StageBaseValues prices, BVTHotelUpgrad
     private const float WorkPerTap = 0.4f;
     private const float ReactionPerTap = 0.4f;
 
-    private const float BeginnersReaction = 1.5f;
     private const float Easing = 1.06f;
     private const int MostTries = 20;
     private const int ShortestLimit = 90;
@@ -46,13 +45,14 @@ public sealed class StageTuner(int hotel, StageBaseValues prices, BVTHotelUpgrad
     /// <summary>The stage with the offsets that make the editor arrive at its goals.</summary>
     public StageFile WithOffsets(StageFile stage) => stage with { Offsets = stage.Goals - Estimate(stage) };
 
-    private StageGoals Estimate(StageFile stage) => new GoalEstimator(prices, upgrades, stage.Looks).OfStage(GoalEstimator.RowsOf(stage));
+    private StageGoals Estimate(StageFile stage) =>
+        new GoalEstimator(prices, upgrades, stage.Looks).OfStage(GoalEstimator.RowsOf(stage));
 
     /// <summary>The reports of every way in which the stage is tried; null as soon as one goes badly.</summary>
     private List<StageReport>? Rehearse(StageBrief brief, StageFile draft)
     {
         var reports = new List<StageReport>();
-        float[] reactions = brief.Stage < brief.Plan.Generous ? [BeginnersReaction, Bot.DefaultReaction] : [Bot.DefaultReaction];
+        float[] reactions = brief.Stage < brief.Plan.Generous ? [Bot.BeginnersReaction, Bot.DefaultReaction] : [Bot.DefaultReaction];
         var trials = reactions.SelectMany(reaction => Deals(draft).Select(deal => (reaction, deal))).Prepend((brief.Reaction, draft));
         foreach (var (reaction, file) in trials)
         {

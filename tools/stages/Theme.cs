@@ -4,7 +4,7 @@ using static Quellbrook.Core.NewMissionType;
 
 namespace Quellbrook.Tools.Stages;
 
-/// <summary>The character of a stage: who comes, in what rhythm, and wanting what. In a list, a repeat makes a thing likelier.</summary>
+/// <summary>A stage's character: who comes, in what rhythm, wanting what. A repeat in a list makes a thing likelier.</summary>
 public sealed record Theme(string Name)
 {
     // Every hotel
@@ -30,14 +30,18 @@ public sealed record Theme(string Name)
         Appetite = 1.15f, Length = 1.1f, Tide = [1.5f, 1, 0.6f], Parties = [1], Regulars = [prin, rich_girl, math, flower, baby],
     };
 
-    public static readonly Theme FalseCalm = new("false calm") { Tide = [0.6f, 1, 1.9f, 1, 0.55f], Parties = [1, 2], Length = 1.1f };
+    public static readonly Theme FalseCalm = new("false calm")
+    {
+        Tide = [0.6f, 1, 1.9f, 1, 0.55f], Parties = [1, 2], Length = 1.1f,
+    };
 
     // The Grand Hotel
     public static readonly Theme QuietDay = new("quiet day") { Bar = 0.12f, Sleep = 0.25f, Taxi = 0.25f };
 
     public static readonly Theme CoffeeMorning = new("coffee morning")
     {
-        Menu = [COFFEE, COFFEE, COFFEE, COFFEE, HAMBURGER], Sleep = 0, Tide = [0.75f, 1, 1.2f], Regulars = [math, w_univ, diet, prin],
+        Menu = [COFFEE, COFFEE, COFFEE, COFFEE, HAMBURGER], Sleep = 0, Tide = [0.75f, 1, 1.2f],
+        Regulars = [math, w_univ, diet, prin],
         Missions = [THUMBS_UP, THUMBS_UP, SCORE],
     };
 
@@ -48,7 +52,8 @@ public sealed record Theme(string Name)
 
     public static readonly Theme BarNight = new("bar night")
     {
-        Appetite = 0.6f, Bar = 1, Sleep = 0.5f, Taxi = 0.3f, Regulars = [h_musician, rich_girl, fellow_prin], Missions = [SCORE, THUMBS_UP],
+        Appetite = 0.6f, Bar = 1, Sleep = 0.5f, Taxi = 0.3f, Regulars = [h_musician, rich_girl, fellow_prin],
+        Missions = [SCORE, THUMBS_UP],
     };
 
     public static readonly Theme TourGroup = new("tour group")
@@ -58,7 +63,8 @@ public sealed record Theme(string Name)
 
     public static readonly Theme Banquet = new("banquet")
     {
-        Appetite = 2.1f, Parties = [1, 2], Sleep = 0.4f, Regulars = [rich_girl, prin, fellow_prin, m_rectal], Missions = [SCORE, THUMBS_UP],
+        Appetite = 2.1f, Parties = [1, 2], Sleep = 0.4f, Regulars = [rich_girl, prin, fellow_prin, m_rectal],
+        Missions = [SCORE, THUMBS_UP],
     };
 
     // The Caribbean Resort
@@ -69,7 +75,8 @@ public sealed record Theme(string Name)
 
     public static readonly Theme CocktailHour = new("cocktail hour")
     {
-        Menu = [SNACK_1, SNACK_1, SNACK_2, SNACK_2, COFFEE], Appetite = 0.8f, Bar = 0.15f, Regulars = [rich_girl, flower, h_musician],
+        Menu = [SNACK_1, SNACK_1, SNACK_2, SNACK_2, COFFEE], Appetite = 0.8f, Bar = 0.15f,
+        Regulars = [rich_girl, flower, h_musician],
         Missions = [THUMBS_UP, SCORE],
     };
 
@@ -81,11 +88,20 @@ public sealed record Theme(string Name)
 
     public static readonly Theme BeachBar = BarNight with { Name = "beach bar", Menu = [SNACK_1, SNACK_2, COFFEE] };
 
-    public static readonly Theme AirportRun = TaxiRun with { Name = "airport run", Menu = [COFFEE, COFFEE, HAMBURGER, SNACK_2], Gift = 0.4f };
+    public static readonly Theme AirportRun = TaxiRun with
+    {
+        Name = "airport run", Menu = [COFFEE, COFFEE, HAMBURGER, SNACK_2], Gift = 0.4f,
+    };
 
-    public static readonly Theme CruiseShip = TourGroup with { Name = "cruise ship", Menu = BeachDay.Menu, Parties = [3, 4, 5], Gift = 0.35f };
+    public static readonly Theme CruiseShip = TourGroup with
+    {
+        Name = "cruise ship", Menu = BeachDay.Menu, Parties = [3, 4, 5], Gift = 0.35f,
+    };
 
-    public static readonly Theme Luau = Banquet with { Name = "luau", Menu = [HAMBURGER, HAMBURGER, SNACK_1, SNACK_2, COFFEE], Appetite = 1.8f };
+    public static readonly Theme Luau = Banquet with
+    {
+        Name = "luau", Menu = [HAMBURGER, HAMBURGER, SNACK_1, SNACK_2, COFFEE], Appetite = 1.8f,
+    };
 
     /// <summary>Food that the hotel has no machine for is left out.</summary>
     public _Food_Type[] Menu { get; init; } = [COFFEE, COFFEE, HAMBURGER, HAMBURGER, SNACK_1, SNACK_2];
