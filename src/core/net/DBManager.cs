@@ -50,6 +50,7 @@ public sealed class DBManager : Singleton<DBManager>
             return false;
         }
         writes.ForEach(value => value.Write!());
+        User.owed.Forget();
         Log.Info("end load");
         return true;
     }

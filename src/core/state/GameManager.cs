@@ -144,13 +144,4 @@ public sealed class GameManager : Singleton<GameManager>
         game_stage = stage;
         stageData.LoadNeoStage(UserManager.Instance.current_hotel_index, stage);
     }
-
-    // A clear waits in memory for the menu to apply it. When the window closes before that, it is applied here,
-    // and a bonus prize that it earns is left owing, for the ending scene to grant.
-    protected override void OnApplicationQuit()
-    {
-        var user = UserManager.Instance;
-        if (user.stageClear && !isEditStagePlay)
-            stageBonusPopup = BonusSegment.Of(++user.stage_progress).IsMilestone;
-    }
 }

@@ -27,6 +27,7 @@ public sealed class UserManager : Singleton<UserManager>
         factories = new FactoryRecords(own);
         equipment = new EquipmentState(this, own);
         season = new SeasonRecords(own);
+        owed = new OwedRewards(own);
     }
 
     public Wallet wallet { get; }
@@ -34,6 +35,7 @@ public sealed class UserManager : Singleton<UserManager>
     public FactoryRecords factories { get; }
     public EquipmentState equipment { get; }
     public SeasonRecords season { get; }
+    public OwedRewards owed { get; }
 
     // Identity, level and currencies. Diamonds are "cash".
     public string nick { get => own["nick"].Text(); set => own["nick"].Set(value); }
@@ -47,8 +49,9 @@ public sealed class UserManager : Singleton<UserManager>
     public int reviewRewardCount { get => own["review_reward_count"].Int(); set => own["review_reward_count"].Set(value); }
     public int stage_lock { get => own["stage_lock"].Int(60); set => own["stage_lock"].Set(value); }
 
-    // Progress. The first two belong to the hotel in play.
+    // Progress. The first three belong to the hotel in play.
     public int stage_progress { get => GetHotelStageProgress(Hotel); set => SetHotelStageProgress(Hotel, value); }
+    public bool stageClear { get => owed.HasClear(Hotel); set => owed.SetClear(Hotel, value); }
     public int PrizeTableIndex { get => GetPrizeTableIndex(Hotel); set => SetPrizeTableIndex(Hotel, value); }
     public int hotel_progress { get => own["hotel_progress"].Int(); set => own["hotel_progress"].Set(value); }
     public int clearFloor { get => own["clearFloor"].Int(2); set => own["clearFloor"].Set(value); }
@@ -119,7 +122,6 @@ public sealed class UserManager : Singleton<UserManager>
     public bool freeHeart { get; set; }
 
     // Requests that one screen sets and another acts on and clears.
-    public bool stageClear { get; set; }
     public bool addExpOn { get; set; }
     public bool showSpinMenu { get; set; }
     public bool rewardSpin { get; set; }
@@ -158,6 +160,7 @@ public sealed class UserManager : Singleton<UserManager>
         {
             total -= ExpToLeave(level);
             level++;
+            owed.LevelReward = true;
         }
         exp = total;
         addExpOn = true;

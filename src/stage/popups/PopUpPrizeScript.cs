@@ -25,7 +25,7 @@ public sealed class PopUpPrizeScript : GameBasePopup
         (layout.Card.Title.Text, layout.Explain.Text) = Game.stageBonusPopup
             ? (Lang.Pick("Congratulations", "축하합니다!!"), Lang.Pick("The gift has arrived.", "선물이 지급되었습니다."))
             : (Lang.Pick("Trade", "물물교환"), Lang.Pick("Item exchanged.", "상품을 교환하였습니다."));
-        if (prizes.Showing is { } prize)
+        if (Prizes.Owed is { } prize)
             layout.Show(prize);
     }
 

@@ -95,6 +95,7 @@ public sealed class SpriteManager : Component
         Game.Init(User.stage_progress);
         Badges.DisplayAll();
         StartRoutine(new TopBar(this).RefreshTimer_());
+        Prizes.GrantWhatIsOwed();
         requests.OpenRequestedUpgrade();
         requests.OpenAttendanceOnNewDay();
         MenuRequests.ReportInstall();

@@ -25,7 +25,10 @@ public class MenuTests
     [InlineData(true, 13, "14")]
     public void A_clear_moves_the_play_button_on_unless_it_was_a_test_play(bool testPlay, int progress, string shown)
     {
-        using var game = At(13, user => (user.stageClear, GameManager.Instance.isEditStagePlay) = (true, testPlay));
+        using var game = TestGame.AtStage(0, 13, StageEndings.LoneGuest).CloseNotice();
+        game.Game.isEditStagePlay = testPlay;
+
+        game.EndStage(won: true).Settle().Tap("MissionSuccess/Menu").WaitFor("MenuInterface").Step();
 
         Assert.Equal((progress, progress, false), (game.User.stage_progress, game.Game.game_stage, game.User.stageClear));
         Assert.Equal(shown, game.TextOf("StageNumber"));

@@ -26,41 +26,91 @@ public class PrizeTests
     }
 
     [Theory]
-    [InlineData(0.5f, false)]
-    [InlineData(3, false)]
-    [InlineData(3, true)]
-    public void The_bonus_prize_is_granted_once_whenever_the_window_is_closed(float seconds, bool confirmed)
+    [InlineData(0.5f, false, false)]
+    [InlineData(0.5f, false, true)]
+    [InlineData(3, false, false)]
+    [InlineData(3, false, true)]
+    [InlineData(3, true, false)]
+    [InlineData(3, true, true)]
+    public void The_bonus_prize_is_granted_once_whenever_the_game_is_closed_or_killed(float seconds, bool confirmed, bool killed)
     {
         using var game = AfterMilestone().Wait(seconds);
         if (confirmed)
             game.Tap("PrizePopup/OK");
 
-        game.Restart().Wait(3);
+        End(game, killed).RestartAfterCrash().Wait(3);
 
-        Assert.Equal((5, 1, false), (game.User.cash, game.User.PrizeTableIndex, game.Shows("PrizePopup")));
+        Assert.Equal((6, 5, 1), (game.User.stage_progress, game.User.cash, game.User.PrizeTableIndex));
+        Assert.False(game.Shows("PrizePopup"));
     }
 
-    [Fact]
-    public void Closing_the_window_on_a_milestones_success_popup_keeps_its_prize()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_that_ends_on_a_milestones_success_popup_keeps_the_gold_the_clear_and_its_prize(bool killed)
     {
-        using var game = TestGame.AtStage(0, 14, StageEndings.LoneGuest, user => user.cash = 0).CloseNotice().EndStage(won: true);
+        using var game = TestGame.AtStage(0, 14, StageEndings.LoneGuest, user => (user.gold, user.cash) = (0, 0)).CloseNotice();
+        game.EndStage(won: true).WaitUntil(() => game.User.gold > 0);
 
-        game.Restart().Wait(3);
+        End(game, killed).WaitFor("PrizePopup").Tap("PrizePopup/OK").RestartAfterCrash().Wait(3);
 
-        Assert.Equal((15, 5, 1), (game.User.stage_progress, game.User.cash, game.User.PrizeTableIndex));
+        Assert.Equal((15, 48, 5, 1), (game.User.stage_progress, game.User.gold, game.User.cash, game.User.PrizeTableIndex));
     }
 
     [Fact]
-    public void A_traded_prize_is_not_lost_to_the_next_one_and_leaves_the_ring_alone()
+    public void A_clear_that_a_crash_left_waits_for_its_own_hotel()
+    {
+        using var game = TestGame.AtStage(0, 13, StageEndings.LoneGuest).CloseNotice().EndStage(won: true);
+        game.User.hotel_progress = 1;
+
+        game.Step().RestartAfterCrash().Tap("Menu/Map").Tap("Hotel0/Button").Settle();
+
+        Assert.Equal((14, 0), (game.User.GetHotelStageProgress(0), game.User.GetHotelStageProgress(1)));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_traded_prize_is_not_lost_to_the_next_one_or_to_the_end_of_the_game_and_leaves_the_ring_alone(bool killed)
     {
         using var game = TestGame.AtMenu(user => (user.gold, user.cash) = (0, 0));
 
         game.Main.Prizes.ShowMarketTradeInPopup(kGold, 300);
         game.Main.Prizes.ShowMarketTradeInPopup(kCash, 2);
         Assert.Equal(("Trade", "x2"), (game.TextOf("PrizePopup/Title"), game.TextOf("PrizeIcon/Cash")));
-        game.Restart();
+        End(game.Step(), killed).RestartAfterCrash();
 
         Assert.Equal((300, 2, 0), (game.User.gold, game.User.cash, game.User.PrizeTableIndex));
+    }
+
+    [Fact]
+    public void A_level_reached_just_before_a_crash_is_announced_and_paid_once_at_the_next_start()
+    {
+        using var game = TestGame.AtMenu(user => (user.level, user.gold) = (2, 0));
+        var levels = game.Game.levelData.levelSlot.slot;
+        game.Main.Tutorial.Show(TutoIndex.PLAY_BUTTON, null, tutoStringData.ID.kTuto_Null, game.Find("Menu/Map"));
+        game.User.AddExp(levels[2].exp);
+
+        game.Step().RestartAfterCrash().WaitFor("MessageLevelUp").RestartAfterCrash().Settle();
+
+        Assert.Equal((3, levels[3].goldReward, false), (game.User.level, game.User.gold, game.Shows("MessageLevelUp")));
+    }
+
+    [Fact]
+    public void A_cloud_load_replaces_what_is_owed_with_the_rest_of_the_game()
+    {
+        const string Code = "ABCDEFGH23456789";
+        using var game = AfterMilestone().WaitFor("PrizePopup").Tap("PrizePopup/OK").Settle();
+        List<CloudOutcome> outcomes = [];
+        game.Service<DBManager>().Save(Code, outcomes.Add);
+        game.WaitUntil(() => outcomes.Count == 1);
+
+        // The same milestone once more, as on a computer that was a stage behind.
+        (game.User.stage_progress, game.User.PrizeTableIndex, game.User.cash, game.User.stageClear) = (5, 0, 0, true);
+        game.Step().Service<DBManager>().Load(Code, outcomes.Add);
+        game.WaitUntil(() => outcomes.Count == 2).Restart().Wait(3);
+
+        Assert.Equal((6, 5, 1), (game.User.stage_progress, game.User.cash, game.User.PrizeTableIndex));
     }
 
     [Theory]
@@ -122,6 +172,8 @@ public class PrizeTests
                 SceneQuery.Shown(game.App, "MessageLevelUp/Card").Count());
         }
     }
+
+    private static TestGame End(TestGame game, bool killed) => killed ? game.RestartAfterCrash() : game.Restart();
 
     private static TestGame AfterMilestone(Action<UserManager>? arrange = null) => TestGame.AtMenu(user =>
     {

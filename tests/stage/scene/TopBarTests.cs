@@ -20,8 +20,8 @@ public class TopBarTests
     }
 
     [Theory]
-    [InlineData(12, "12:5")]
-    [InlineData(75, "75:5")]
+    [InlineData(12, "12:05")]
+    [InlineData(75, "75:05")]
     public void Unlimited_hearts_show_their_time_in_place_of_the_count(int minutes, string shown)
     {
         using var game = TestGame.AtMenu(user => user.heart_free_time_end = user.Node.App.Now.Add(new TimeSpan(0, minutes, 6)));

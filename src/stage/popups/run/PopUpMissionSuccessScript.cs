@@ -32,6 +32,9 @@ public sealed class PopUpMissionSuccessScript : GameBasePopup
 
     protected override void Init()
     {
+        // Saved at once, so that no end of the game can lose the clear. The editor's test plays do not count.
+        User.stageClear = !Game.isEditStagePlay;
+
         var bonus = StageBonus.Of(Game);
         layout.Show(bonus);
         done = false;
@@ -48,19 +51,13 @@ public sealed class PopUpMissionSuccessScript : GameBasePopup
         if (counter.IsCounting)
             counter.Step();
         else if (!done)
-            MarkCleared();
+            OpenButtons();
     }
 
     // A won stage is left only by its buttons.
     protected override void OnBack() { }
 
-    protected override void OnApplicationQuit()
-    {
-        if (!Node.Active || done)
-            return;
-        counter.Finish();
-        MarkCleared();
-    }
+    protected override void OnApplicationQuit() => counter.Finish();
 
     private static string? MilestoneReport(int hotel, int progress) => (hotel, progress) switch
     {
@@ -71,9 +68,9 @@ public sealed class PopUpMissionSuccessScript : GameBasePopup
         _ => null,
     };
 
-    private void MarkCleared()
+    private void OpenButtons()
     {
-        (done, User.stageClear) = (true, true);
+        done = true;
         SetButton(true);
         video.Offer();
     }

@@ -27,8 +27,10 @@ public sealed class GameMenuInterface : Component
     public void UpdateGameMenuInterface(bool stageClear)
     {
         var segment = BonusSegment.Of(User.stage_progress);
-        Game.stageBonusPopup = stageClear && segment.IsMilestone;
-        Game.bonusProgress = Game.stageBonusPopup ? segment.PrizesReached : 0;
+        var earnsPrize = stageClear && segment.IsMilestone;
+        if (earnsPrize)
+            Prizes.OweBonus();
+        (Game.stageBonusPopup, Game.bonusProgress) = (earnsPrize, earnsPrize ? segment.PrizesReached : 0);
 
         // A full bar that has been seen gives way to the next one.
         if (!stageClear && segment.Position == segment.Length)
@@ -46,6 +48,10 @@ public sealed class GameMenuInterface : Component
     {
         ChangeLevelAndExp();
         (user_level, user_exp, time) = (target_level, target_exp, 0);
+
+        // A level that was reached just before the game ended is announced, and paid, now.
+        if (User.owed.LevelReward)
+            user_level--;
         ChangeNick();
         DrawLevel();
     }

@@ -45,8 +45,6 @@ internal sealed class MenuRequests(SpriteManager scene)
         if (!User.stageClear)
             return;
         User.stageClear = false;
-        if (Game.isEditStagePlay)
-            return;
 
         var progress = ++User.stage_progress;
         scene.Menu.UpdateGameMenuInterface(stageClear: true);

@@ -25,6 +25,7 @@ public sealed class LevelUpMessage
         var row = Game.levelData.levelSlot.slot[level];
         User.gold += row.goldReward;
         User.cash += row.cashReward;
+        User.owed.LevelReward = false;
 
         string[] codes = [row.unlock1, row.unlock2, row.unlock3];
         Log.Info($"UNLOCK STR = {string.Join(' ', codes)}");
