@@ -44,9 +44,10 @@ public static class DesktopHost
 
     private static void Run(GameWindow window, Application app)
     {
-        // Ctrl+C and a shutdown end the game as closing the window does.
+        // Ctrl+C, a closed terminal and a shutdown end the game as closing the window does.
         var signalled = false;
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => signal.Cancel = signalled = true);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, signal => signal.Cancel = signalled = true);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => signal.Cancel = signalled = true);
 
         var loop = new GameLoop(window, app);

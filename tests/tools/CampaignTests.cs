@@ -122,6 +122,9 @@ public sealed class CampaignTests : IDisposable
                 diamonds += prize.Kind == PrizeType.ID.kCash ? prize.Amount : 0;
             }
         }
+
+        // The snacks' upgrades change only their looks, so no stage asks for them.
+        slots.RemoveAll(slot => slot is UpgradeSlotId.snack_1 or UpgradeSlotId.snack_2);
         Assert.All(slots, slot => Assert.Equal(upgrades[slot].nextTypeTable.Sum(), Hotels[hotel][^1].Looks[slot]));
     }
 

@@ -13,6 +13,7 @@ internal static class InteriorShots
         Shot.FromMenu("UpgradeHotelPopup-resort", game => Showroom(game), Busy + InResort),
         Shot.FromMenu("UpgradeHotelPopup-detail", game => Showroom(game).Tap("door_red/Upgrade"), Busy),
         Shot.FromMenu("UpgradeHotelPopup-detail-resort", game => Showroom(game).Tap("reception/Upgrade"), Busy + InResort),
+        Shot.FromMenu("UpgradeHotelPopup-detail-snack", game => Showroom(game).Tap("snack_1/Upgrade"), Busy + InResort),
         Shot.FromMenu("UpgradeHotelPopup-coach-1", game => game.FollowCoachTo(UPGRADE_EQUIP_LIST_UPGRADE_BUTTON), Learner),
         Shot.FromMenu("UpgradeHotelPopup-coach-2", game => game.FollowCoachTo(UPGRADE_EQUIP_UPGRADE_CONFIRM_BUTTON), Learner),
         Shot.FromMenu("UpgradeHotelPopup-coach-3", UpgradeUnprompted, Busy),

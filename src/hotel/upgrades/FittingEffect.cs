@@ -34,7 +34,10 @@ internal sealed record FittingEffect(
     /// <summary>The effect that stands for a level of a fitting, or null if that level adds nothing.</summary>
     public static FittingEffect? OfLevel(Fitting fitting, int level) => ByPrecedence.FirstOrDefault(effect => effect.Gain(fitting, level) > 0);
 
-    public int Sum(Fitting fitting) => Sums(User.equipment)[fitting.Slot];
+    /// <summary>What the fitting's levels add up to. A snack's price follows the coffee's instead.</summary>
+    public int Sum(Fitting fitting) => this == Gold && fitting.Slot is UpgradeSlotId.snack_1 or UpgradeSlotId.snack_2
+        ? User.equipment.equipGold[UpgradeSlotId.coffee] + TouchManager.SnackSurcharge
+        : Sums(User.equipment)[fitting.Slot];
 
     public int Gain(Fitting fitting, int level) => Steps(fitting.Table)[level];
 

@@ -50,7 +50,7 @@ internal sealed class UpgradePanelLayout
         after.StandOnOrigin(fitting.NextPicture);
         (gold.Text, cash.Text) = (BVT.ToCommaString(fitting.GoldPrice), BVT.ToCommaString(fitting.CashPrice));
 
-        (result.Icon, result.Text, explanation.Text) = ("", "", "");
+        (result.Icon, result.Text, explanation.Text) = ("", "", Lang.Pick("This one only looks finer.", "모양만 더 멋있어집니다."));
         if (FittingEffect.OfLevel(fitting, fitting.Level + 1) is not { } effect)
             return;
         var gain = effect.Gain(fitting, fitting.Level + 1);
@@ -72,7 +72,10 @@ internal sealed class UpgradePanelLayout
             }
             var sign = marker.Sprite("NotPass", "showroom_marker");
             if (FittingEffect.OfLevel(fitting, level) is not { } effect)
+            {
+                sign.Sprite("Icon", "kit_sparkle").Fit(58).At(0, 96);
                 continue;
+            }
             sign.Sprite("Icon", effect.Picture).Fit(58).At(0, 112);
             sign.Label("Text", effect.Figure(effect.Gain(fitting, level)), Fonts.Ink(25)).Within(80).At(0, 66);
         }

@@ -26,6 +26,8 @@ public sealed class TouchManager
             SettingEquip(machine.touchObject);
             SetFoodLook(machine.makeFood);
         }
+        SettingFood(snack_1);
+        SettingFood(snack_2);
         foreach (var door in (UpgradeSlotId[])[door_red, door_green, door_blue])
             SettingEquipRoom(door);
     }
@@ -72,7 +74,13 @@ public sealed class TouchManager
     public void SettingFood(UpgradeSlotId slot)
     {
         foreach (var machine in machines.Where(machine => LookSlot(machine.makeFood) == slot))
+        {
             SetFoodLook(machine.makeFood);
+
+            // A snack's stall has no upgrades of its own, so it is dressed to match what it serves.
+            if (slot is snack_1 or snack_2)
+                machine.View.ShowLook(User.equipment.equipNextType[slot]);
+        }
     }
 
     public void SettingEquipRoom(UpgradeSlotId slot)
