@@ -13,8 +13,8 @@ internal sealed class GuestList
     private const int BarChairs = 2;
 
     // How long a bar chair is counted as taken. A guest who finds both taken would be turned away.
-    private const int ChairSeconds = 30;
-    private const int ChairSecondsPerOrder = 14;
+    private const int ChairSeconds = 35;
+    private const int ChairSecondsPerOrder = 12;
 
     private readonly StageBrief brief;
     private readonly Dice dice;
