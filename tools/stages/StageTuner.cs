@@ -39,7 +39,7 @@ public sealed class StageTuner(int hotel, StageBaseValues prices, BVTHotelUpgrad
             if (Rehearse(brief, draft) is { } trials)
                 return (WithOffsets(draft with { Goals = GoalsFrom(trials, brief, Estimate(draft)) }), trials[0]);
         }
-        throw new DriverException($"The bot misses guests in stage {brief.Stage} of hotel {hotel}, however far apart they come.");
+        throw new DriverException($"Stage {brief.Stage} of hotel {hotel} ends with a miss or an error at any pace.");
     }
 
     /// <summary>The stage with the offsets that make the editor arrive at its goals.</summary>
