@@ -7,7 +7,7 @@ internal sealed class FactoryLayout
 {
     public const float Width = 1360;
 
-    private const float TitleX = 49;
+    private const float ArrowX = 274;
 
     // Each factory paints its walls, in table order.
     private static readonly ImmutableArray<int> Walls =
@@ -31,11 +31,12 @@ internal sealed class FactoryLayout
         level = UpgradeSlot.Face.LevelStar(70, new Vector2(48, 22));
         UpgradeSlot.Face.IconText("Caption", "workshop_tools", Lang.Pick("Upgrade", "업그레이드"), Fonts.Light(23), 180).At(0, -36);
 
-        var top = panel.Anchor(Edge.Top);
-        title = top.Ribbon("Title", "", 460, Hue.Teal).At(TitleX, -58);
-        LeftFactory = top.IconButton("LeftFactory", Hue.Blue, "icon_back", 68).At(TitleX - 274, -50);
-        RightFactory = top.IconButton("RightFactory", Hue.Blue, "icon_next", 68).At(TitleX + 274, -50);
-        _ = new BalanceStrip(panel.Anchor(Edge.TopLeft)).At(40, -40);
+        Heading = panel.Group("Heading").At(LineLayout.ShelfX, 0);
+        title = Heading.ScreenTitle("", 460, Hue.Teal);
+        var top = Heading.Anchor(Edge.Top);
+        LeftFactory = top.IconButton("LeftFactory", Hue.Blue, "icon_back", 68).At(-ArrowX, Places.TopLine);
+        RightFactory = top.IconButton("RightFactory", Hue.Blue, "icon_next", 68).At(ArrowX, Places.TopLine);
+        panel.Balances();
         Close = panel.LeaveButton();
 
         Bench = new WorkbenchLayout(panel);
@@ -46,6 +47,9 @@ internal sealed class FactoryLayout
     public MachineLayout Machine { get; }
 
     public WorkbenchLayout Bench { get; }
+
+    /// <summary>The factory's name between the arrows to its neighbours.</summary>
+    public Node Heading { get; }
 
     public Button UpgradeSlot { get; }
 

@@ -25,8 +25,8 @@ internal sealed class FactoryListLayout
         var van = panel.Sprite("Van", "street_van").Scaled(0.7f).At(-VanReach, -322);
         van.MoveTo(van.Position with { X = VanReach }, VanSeconds).Looped();
 
-        panel.Anchor(Edge.Top).Ribbon("Title", Lang.Pick("Factory", "공장"), 330, Hue.Teal).At(0, -62);
-        Plus = new BalanceStrip(panel.Anchor(Edge.TopLeft)).At(34, -46).PlusButton();
+        panel.ScreenTitle(Lang.Pick("Factory", "공장"), 330, Hue.Teal);
+        Plus = panel.Balances().PlusButton();
         Close = panel.LeaveButton();
     }
 
@@ -71,7 +71,7 @@ internal sealed class FactoryLot
 
         padlock = lot.Sprite("Lock", "icon_lock").Fit(92).At(0, 4);
         levelTag = padlock.Sprite("LevelTag", "kit_pill").Sized(140, 40).At(0, -70);
-        levelTag.IconText("Level", "icon_exp", Lang.Pick($"Lv. {data.limitLevel}", $"레벨 {data.limitLevel}"), Fonts.Light(22), 124);
+        levelTag.IconText("Level", "icon_exp", HotelTexts.Level(data.limitLevel), Fonts.Light(22), 124);
 
         var sign = lot.Sprite("Sign", "street_sign").Sized(290, 60).At(0, -172);
         sign.Label("SlotTitleText", data.Name, Fonts.Ink(27)).Within(236).At(0, 1);

@@ -17,9 +17,9 @@ public sealed class FactoryPopup : GameBasePopup
         NeedsWidth(FactoryLayout.Width);
         layout = new FactoryLayout(panel_);
         recipes = new RecipeBar(layout.Bench, layout.Line, dropped: Make);
-        storeFull = new StoreFullBox(panel_, scene, closeScreen: ButtonClose);
-        buyMissing = new BuyMissingBox(panel_, scene);
-        skills = new SkillPanel(panel_, scene);
+        storeFull = new StoreFullBox(panel_, scene, closeScreen: ButtonClose) { Replaces = layout.Heading };
+        buyMissing = new BuyMissingBox(panel_, scene) { Replaces = layout.Heading };
+        skills = new SkillPanel(panel_, scene) { Replaces = layout.Heading };
         plated = ShowPlated;
 
         layout.Close.Clicked = CloseFactoryButton;

@@ -5,6 +5,10 @@ namespace Quellbrook.Hotel;
 /// <summary>The two ends of the line: the queue, as trays on a conveyor, and the plates on their shelf.</summary>
 internal sealed class LineLayout
 {
+    /// <summary>The middle of the row of plates.</summary>
+    public const float ShelfX = 49;
+
+    private const float PlatePitch = 86;
     private const float BeltWidth = 900;
     private const float TreadPitch = 40;
     private const float BeltSpeed = 46;
@@ -17,7 +21,7 @@ internal sealed class LineLayout
 
     public LineLayout(Node panel)
     {
-        panel.Sprite("Shelf", "workshop_shelf").At(49, 142);
+        panel.Sprite("Shelf", "workshop_shelf").At(ShelfX, 142);
         var conveyor = panel.Sprite("Conveyor", "workshop_conveyor").At(100, -90);
         var belt = conveyor.Group("Belt").At(0, -7);
         belt.Clip = Rect.Centered(BeltWidth, TreadPitch);
@@ -50,7 +54,7 @@ internal sealed class LineLayout
             Trays[slot].Present(owned: slot < slots, PictureOf(line, line.Queued(slot)));
         for (var plate = 0; plate < Plates.Length; plate++)
         {
-            Plates[plate].Button.At(86 * plate - 43 * (plates - 2) + 6, 187).Active = plate < plates;
+            Plates[plate].Button.At(ShelfX + PlatePitch * (plate - (plates - 1) / 2f), 187).Active = plate < plates;
             Plates[plate].Present(PictureOf(line, line.OnPlate(plate)));
         }
         if (moving)

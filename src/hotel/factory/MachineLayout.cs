@@ -64,7 +64,7 @@ internal sealed class MachineLayout
         if (shownSeconds == seconds)
             return;
         shownSeconds = seconds;
-        timer.Text = FactoryTimes.Countdown(left);
+        timer.Text = HotelTexts.Countdown(left);
         if (running)
             FinishIt.Text = Lang.Pick($"{line.FinishPrice(now)}  Finish", $"{line.FinishPrice(now)}  즉시완료");
     }

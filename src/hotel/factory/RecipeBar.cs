@@ -3,8 +3,6 @@ namespace Quellbrook.Hotel;
 /// <summary>The recipes on the workbench. A press tells what one needs, and a long enough drag drops it on the line.</summary>
 internal sealed class RecipeBar
 {
-    private const float DropDistance = 0.3f * Viewport.WidgetUnitsPerCameraUnit;
-
     private readonly WorkbenchLayout bench;
     private readonly LineLayout belt;
     private readonly Action<int> dropped;
@@ -25,8 +23,6 @@ internal sealed class RecipeBar
         }
     }
 
-    private InputRouter Input => bench.Held.App.Input;
-
     /// <summary>Lays out a factory's unlocked recipes and the next locked one.</summary>
     public void Fill(int factory)
     {
@@ -45,8 +41,8 @@ internal sealed class RecipeBar
                 LayOut();
             return;
         }
-        bench.Held.GlobalPosition = Input.Pointer;
-        var farEnough = IsFarEnough(product);
+        bench.Held.GlobalPosition = bench.Held.App.Input.Pointer;
+        var farEnough = DragToDrop.IsPulledFrom(bench.Recipes[product].Node);
         belt.Preview(farEnough ? line.GetEmptySlotNumber() : null, bench.Held.Picture);
         if (farEnough)
             bench.HowTo.Fade.Hide(RightNow: true);
@@ -79,8 +75,7 @@ internal sealed class RecipeBar
 
     private void ReleaseRecipe()
     {
-        // A press that is called off while the pointer is still down drops nothing.
-        var drop = held is { } product && IsFarEnough(product) && !Input.IsPointerDown ? held : null;
+        var drop = held is { } product && DragToDrop.IsDroppedFrom(bench.Recipes[product].Node) ? held : null;
         LetGo(atOnce: false);
         if (drop is { } made)
             dropped(made);
@@ -95,6 +90,4 @@ internal sealed class RecipeBar
         foreach (var box in (ReadOnlySpan<HideShow>)[bench.HowTo.Fade, bench.Locked.Fade])
             box.Hide(RightNow: atOnce || !box.IsShowing);
     }
-
-    private bool IsFarEnough(int product) => Vector2.Distance(Input.Pointer, bench.Recipes[product].Node.GlobalPosition) >= DropDistance;
 }

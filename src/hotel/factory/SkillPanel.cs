@@ -8,7 +8,7 @@ internal sealed class SkillPanel : ScreenBox
     private FactorySkills skills;
     private Skill? chosen;
 
-    public SkillPanel(Node parent, SpriteManager scene) : base(parent, "PanelSub")
+    public SkillPanel(Node parent, SpriteManager scene) : base(parent, "PanelSub", Ease.InBack)
     {
         this.scene = scene;
         layout = new SkillPanelLayout(Body);

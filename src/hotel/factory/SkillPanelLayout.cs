@@ -113,6 +113,6 @@ internal sealed class SkillCard
         (progress.Active, neededLevel.Active) = (skills.CanUpgrade(Skill), !skills.CanUpgrade(Skill));
         var (value, cap) = (skills.Value(Skill), FactorySkills.Cap(Skill));
         (progress.Value, progress.Text) = ((float)value / cap, $"{value} / {cap}");
-        neededLevel.Text = Lang.Pick($"Lv. {skills.PlateLevel}", $"레벨 {skills.PlateLevel}");
+        neededLevel.Text = HotelTexts.Level(skills.PlateLevel);
     }
 }

@@ -52,7 +52,6 @@ internal sealed class WorkbenchLayout
 internal sealed class RecipeIcon
 {
     private static readonly Color Grey = new(0.55f, 0.53f, 0.55f);
-    private static readonly Color Lit = new(1.1f, 1.1f, 1.1f);
 
     private readonly Sprite card;
     private readonly Sprite good;
@@ -61,7 +60,7 @@ internal sealed class RecipeIcon
     public RecipeIcon(Node bench, int index)
     {
         Node = bench.Group($"Recipe{index}");
-        Node.Touch = new TouchArea(Rect.Centered(124, 108)) { Hovered = over => Node.Tint = over ? Lit : Color.White };
+        Node.Touch = new TouchArea(Rect.Centered(124, 108)) { Hovered = over => Node.Tint = over ? Button.Lit : Color.White };
         card = Node.Sprite("Card", "workshop_recipe_card");
         good = card.Sprite("Good", "").Fit(80);
         padlock = Node.Sprite("Lock", "icon_lock").Fit(46).At(38, -26);
@@ -109,11 +108,11 @@ internal sealed class HowToBox
 
     public void ShowOver(Node recipe, BVTFactory.Slot product, IReadOnlyList<Need> needs, TimeSpan time)
     {
-        var (width, inStock) = (needs.Count == ingredients.Length ? 660 : 440, User.storage.GetStorageId(product.type));
+        var width = needs.Count == ingredients.Length ? 660 : 440;
         box.Sized(width, Height).ShowNear(recipe, OverTheRecipe);
         inbox.Sized(width - 60, 96);
-        (title.Text, makingTime.Text) = (product.Name, FactoryTimes.MakingTime(time));
-        stock.Text = inStock > 0 ? Lang.Pick($"Stock : {inStock}", $"재고 있음 : {inStock}") : Lang.Pick("No Stock", "재고 없음");
+        (title.Text, makingTime.Text) = (product.Name, HotelTexts.MakingTime(time));
+        stock.Text = HotelTexts.Stock(product.type);
 
         foreach (var (index, (icon, count)) in ingredients.Index())
         {

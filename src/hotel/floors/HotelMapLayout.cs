@@ -1,6 +1,6 @@
 namespace Quellbrook.Hotel;
 
-/// <summary>The tower over the whole window, with the way out and the player's balances in its top corners.</summary>
+/// <summary>The tower over the whole window, with the way out and the player's balances in its top left corner.</summary>
 internal sealed class HotelMapLayout
 {
     private const float GainSeconds = 2;
@@ -25,8 +25,8 @@ internal sealed class HotelMapLayout
     {
         Tower = new TowerView(panel, tower, actions);
         sparkles = new ParticleEmitter(Tower.Foreground, "Sparkles", Sparkles);
-        BackButton = panel.Anchor(Edge.TopLeft).IconButton("Back", Hue.Red, "icon_back").At(58, -56);
-        new BalanceStrip(panel.Anchor(Edge.TopRight)).At(-360, -40);
+        BackButton = panel.Anchor(Edge.TopLeft).IconButton("Back", Hue.Red, "icon_back", 72).At(54, Places.TopLine);
+        panel.Balances(indent: 94);
     }
 
     public TowerView Tower { get; }

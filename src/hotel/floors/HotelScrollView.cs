@@ -22,7 +22,7 @@ public sealed class HotelScrollView : GameBasePopup, IFloorActions
         layout = new HotelMapLayout(panel_, tower, this);
         menu = new RoomMenu(panel_, layout.Tower, scene.Boxes);
         speedUp = new SpeedUpPopup(layout.Tower, scene.Boxes);
-        expansion = new MaterialsOffer(panel_, scene, ExpansionJob, UpgradeHotelFloor);
+        expansion = new MaterialsOffer(panel_, scene, ExpansionJob, UpgradeHotelFloor) { Replaces = layout.Tower.Building };
         storeFull = new StoreFullBox(panel_, scene, ButtonCloseHotelScrollView);
         tutorial = new FarmTutorial(scene.Tutorial, layout.Tower, menu, this, layout.BackButton);
 

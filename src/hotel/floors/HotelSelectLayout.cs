@@ -21,7 +21,7 @@ internal sealed class HotelSelectLayout
         var grid = panel.Group("Grid").At(0, -22);
         Posters = [.. Names.Select((name, hotel) =>
             new HotelPoster(grid, hotel, Lang.Pick(name.English, name.Korean), Pitch * (hotel - (GameManager.MAX_HOTEL_RESORT - 1) / 2f)))];
-        panel.Anchor(Edge.Top).Ribbon("Title", Lang.Pick("Select Hotel", "호텔 리조트 선택"), 520).At(0, -62);
+        panel.ScreenTitle(Lang.Pick("Select Hotel", "호텔 리조트 선택"), 520);
         Close = panel.LeaveButton();
     }
 

@@ -6,7 +6,6 @@ namespace Quellbrook.Hotel;
 /// </summary>
 internal sealed class RoomMenu
 {
-    private const float DropDistance = 0.3f * Viewport.WidgetUnitsPerCameraUnit;
     private const float SlideSeconds = 0.15f;
 
     private static readonly Vector2 Folded = new(0, 1);
@@ -82,11 +81,9 @@ internal sealed class RoomMenu
         if (held is null)
             return;
         held.Face.GlobalPosition = App.Input.Pointer;
-        var isAway = IsAway(held);
+        var isAway = DragToDrop.IsPulledFrom(held.Seat);
         (layout.Door_Preview.Active, layout.Info.Node.Active) = (isAway, !isAway);
     }
-
-    private bool IsAway(BottomMenu icon) => Vector2.Distance(App.Input.Pointer, icon.Seat.GlobalPosition) >= DropDistance;
 
     private void ShowMenuBar(int start_guest_index)
     {
@@ -105,10 +102,9 @@ internal sealed class RoomMenu
         Sound.PlaySound(SoundData.ID.kSoundButton);
     }
 
-    // A press that is cancelled, as when a box opens or the window loses the focus, ends with the button still down.
     private void ReleaseRecipe()
     {
-        if (held is { } icon && IsAway(icon) && !App.Input.IsPointerDown)
+        if (held is { } icon && DragToDrop.IsDroppedFrom(icon.Seat))
             MoveIn(icon.gem_index);
         PutBack();
     }

@@ -29,11 +29,11 @@ internal sealed class RoomMenuLayout
     private const float Pitch = 180;
     private const float Margins = 130;
     private const float TrayHeight = 164;
-    private const float EmptyTrayWidth = 420;
     private const float MarkHeight = 238;
 
     private readonly Sprite bar;
-    private readonly IconText locked;
+    private readonly Node locked;
+    private readonly Label neededLevel;
 
     public RoomMenuLayout(Node panel, Node towerForeground)
     {
@@ -43,7 +43,8 @@ internal sealed class RoomMenuLayout
         var fitted = new Fitted(panel, "BottomMenuBar", new Vector2(MostGuests * Pitch + Margins, Height));
         MenuBar = fitted.Anchor(Edge.Bottom).Group("MenuBar").At(0, Height - TrayHeight / 2).Hidden();
         bar = MenuBar.Sprite("Bar", "tower_tray").At(0, -4);
-        locked = MenuBar.IconText("Locked", "icon_lock", "", Fonts.Light(36), EmptyTrayWidth - Margins / 2);
+        locked = MenuBar.Sprite("Locked", "icon_lock").Fit(68).At(0, 22);
+        neededLevel = locked.Label("Level", "", Fonts.Light(24)).Within(Margins - 30).At(0, -54);
         RecipeSlot = [.. Enumerable.Range(0, BVTGem.kMaxGemSlot).Select(gemIndex => new BottomMenu(MenuBar, gemIndex))];
         Info = new GuestInfoLayout(MenuBar);
     }
@@ -63,7 +64,7 @@ internal sealed class RoomMenuLayout
     /// <summary>Lines up a run of guests. With none to offer, the tray names the level that brings the first.</summary>
     public void Present(int first, int count)
     {
-        bar.Sized(count > 0 ? count * Pitch + Margins : EmptyTrayWidth, TrayHeight).Blocking();
+        bar.Sized(count * Pitch + Margins, TrayHeight).Blocking();
         foreach (var icon in RecipeSlot)
         {
             var place = icon.gem_index - first;
@@ -71,7 +72,7 @@ internal sealed class RoomMenuLayout
         }
 
         var level = Game.gemData.gemSlot.slot[first].limitLevel;
-        (locked.Active, locked.Text) = (count == 0, Lang.Pick($"Level {level}", $"{level}레벨"));
+        (locked.Active, neededLevel.Text) = (count == 0, HotelTexts.Level(level));
     }
 }
 
@@ -98,11 +99,10 @@ internal sealed class GuestInfoLayout
     public void MakeInfoPopup(BottomMenu icon)
     {
         var (gem, item) = (Game.gemData.gemSlot.slot[icon.gem_index], GemNames.Item(icon.gem_index));
-        var count = User.storage.GetStorageId(item);
-        title.Text = $"{gem.Name} {FarmTexts.FarmTime(gem.farmTime)}";
+        title.Text = $"{gem.Name} {HotelTexts.FarmTime(gem.farmTime)}";
         price.Text = $"x{gem.needGold}";
         stock.Icon = item;
-        stock.Text = count > 0 ? Lang.Pick($"Stock : {count}", $"재고 있음 : {count}") : Lang.Pick("No Stock", "재고 없음");
+        stock.Text = HotelTexts.Stock(item);
         Node.At(icon.Seat.Position.X, 162);
     }
 }

@@ -53,7 +53,7 @@ internal sealed class SpeedUpPopup
         if (shownSeconds == (long)left.TotalSeconds)
             return;
         shownSeconds = (long)left.TotalSeconds;
-        layout.Gauge.Text = FarmTexts.StayLeft(left);
+        layout.Gauge.Text = HotelTexts.Countdown(left);
         layout.Buy.Text = $"{room.SkipPrice(Now)}";
     }
 

@@ -21,11 +21,11 @@ public sealed class MaterialsOffer : ScreenBox
         foreach (var (slot, button) in layout.BuyButtons.Index())
             button.Clicked = () => BuyWorkButton(slot);
 
-        BuyBox = new BuyMissingBox(Node, scene);
+        BuyBox = new BuyMissingBox(Node, scene) { Replaces = Face };
         BuyBox.Bought += () => layout.Present(needs);
     }
 
-    /// <summary>The offer's own box for missing materials, which lies over it.</summary>
+    /// <summary>The offer's own box for missing materials, which takes its place.</summary>
     public BuyMissingBox BuyBox { get; }
 
     /// <summary>Shows the offer for a job that takes so many units of each material.</summary>

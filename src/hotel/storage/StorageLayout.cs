@@ -42,14 +42,16 @@ internal sealed class StorageLayout
         Upgrade = panel.Button("UpgradeStorage", Hue.Green, Lang.Pick("UPGRADE", "업그레이드"), 270, 62, "icon_up").At(236, -325);
         GoldenTicket = panel.PictureButton("GoldenTicket", "golden_ticket", 116).At(512, 60).Bobbing(6);
 
-        panel.Anchor(Edge.Top).Ribbon("Title", Lang.Pick("Storage", "창 고"), 340).At(0, -58);
-        _ = new BalanceStrip(panel.Anchor(Edge.TopLeft)).At(40, -46);
+        Title = panel.ScreenTitle(Lang.Pick("Storage", "창 고"), 340);
+        panel.Balances();
         Close = panel.LeaveButton();
         earnings = new ExpAnim(panel.Group("Earnings").Depth(-2), "Gold", "UI_gold");
     }
 
     /// <summary>Raised with the ware and its place on the shelf.</summary>
     public event Action<Ware, Node>? WareClicked;
+
+    public Node Title { get; }
 
     public PictureButton[] Tabs { get; }
 

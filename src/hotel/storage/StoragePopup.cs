@@ -13,13 +13,13 @@ public sealed class StoragePopup : GameBasePopup
     {
         layout = new StorageLayout(panel_);
         sellBox = new SellBox(panel_, sold: ShowSale);
-        ticket = new GoldenTicketBox(panel_);
+        ticket = new GoldenTicketBox(panel_) { Replaces = layout.Title };
         var job = new BuildingJob(
             Lang.Pick("Storage", "곳간"),
             Lang.Pick("You can receive the construction materials by train.", "기차로 부족한 건축 재료를 받을 수 있습니다."),
             "warehouse_plan",
             Warehouse.FirstMaterial);
-        offer = new MaterialsOffer(panel_, scene, job, build: IncreaseStorage);
+        offer = new MaterialsOffer(panel_, scene, job, build: IncreaseStorage) { Replaces = layout.Title };
         offer.BuyBox.Bought += OnFetchGoods;
 
         root.Touch!.Clicked = layout.Shelves.Touch!.Clicked = layout.Shelves.Scrolled = sellBox.Close;
@@ -74,6 +74,7 @@ public sealed class StoragePopup : GameBasePopup
             return;
         currentTab = tab;
         Sound.PlaySound(SoundData.ID.kSoundButton);
+        sellBox.Close();
         DisplayTab();
     }
 

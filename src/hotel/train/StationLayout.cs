@@ -20,8 +20,9 @@ internal sealed class StationLayout
         Tracks.Clip = Hall;
         Rails = [.. railY.Select((y, rail) => new RailLayout(Tracks, rail, y))];
 
-        panel.Anchor(Edge.Top).Ribbon("Title", Lang.Pick("Train Station", "기차역"), 480, Hue.Blue).Scaled(0.68f).At(0, -36);
-        _ = new BalanceStrip(panel.Anchor(Edge.TopLeft)).At(40, -40);
+        // Smaller than on the other screens, or it would cover the placards of the top train.
+        Title = panel.ScreenTitle(Lang.Pick("Train Station", "기차역"), 480, Hue.Blue).Scaled(0.68f).At(0, -36);
+        panel.Balances();
         Close = panel.LeaveButton();
     }
 
@@ -29,6 +30,8 @@ internal sealed class StationLayout
     public Node Tracks { get; }
 
     public IReadOnlyList<RailLayout> Rails { get; }
+
+    public Node Title { get; }
 
     public Button Close { get; }
 }

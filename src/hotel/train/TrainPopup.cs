@@ -16,8 +16,8 @@ public sealed class TrainPopup : GameBasePopup
         this.scene = scene;
         NeedsWidth(StationLayout.Width);
         layout = new StationLayout(panel_);
-        buyMissing = new BuyMissingBox(panel_, scene);
-        storeFull = new StoreFullBox(panel_, scene, closeScreen: ButtonClose);
+        buyMissing = new BuyMissingBox(panel_, scene) { Replaces = layout.Title };
+        storeFull = new StoreFullBox(panel_, scene, closeScreen: ButtonClose) { Replaces = layout.Title };
         loadPopup = new TrainLoadPopup(panel_, buyMissing, behind: layout.Tracks);
         rails = [.. layout.Rails.Select((view, index) => new RailTraffic(new Rail(index), view))];
         goods = [.. rails.SelectMany(UnloadersOf)];

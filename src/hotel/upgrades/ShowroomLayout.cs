@@ -22,12 +22,14 @@ internal sealed class ShowroomLayout
         Cases = [.. fittings.Select((fitting, index) => new FittingCase(grid, fitting, PlaceOf(index)))];
         wall.ContentLength = (Cases.Length + Columns - 1) / Columns * Pitch.Y + 10;
 
-        panel.Anchor(Edge.Top).Ribbon("Title", Lang.Pick("Hotel Interior", "호텔 인테리어"), 400, Hue.Plum).At(0, -58);
-        Plus = new BalanceStrip(panel.Anchor(Edge.TopLeft)).At(28, -46).PlusButton();
+        Title = panel.ScreenTitle(Lang.Pick("Hotel Interior", "호텔 인테리어"), 400, Hue.Plum);
+        Plus = panel.Balances().PlusButton();
         Close = panel.LeaveButton();
     }
 
     public FittingCase[] Cases { get; }
+
+    public Node Title { get; }
 
     public Button Plus { get; }
 

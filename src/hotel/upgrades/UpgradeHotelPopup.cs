@@ -16,7 +16,7 @@ public sealed class UpgradeHotelPopup : GameBasePopup
         this.scene = scene;
         NeedsWidth(ShowroomLayout.Width);
         layout = new ShowroomLayout(panel_, Fitting.OfHotel);
-        PanelSub = new UpgradePanel(panel_);
+        PanelSub = new UpgradePanel(panel_) { Replaces = layout.Title };
 
         layout.Close.Clicked = ButtonClose;
         layout.Plus.Clicked = ButtonPlusCashGold;

@@ -8,7 +8,7 @@ internal sealed class UpgradePanel : ScreenBox
     private readonly UpgradePanelLayout layout;
     private float target_fill_gauge;
 
-    public UpgradePanel(Node parent) : base(parent, "PanelSub")
+    public UpgradePanel(Node parent) : base(parent, "PanelSub", Ease.InBack)
     {
         layout = new UpgradePanelLayout(Body);
         layout.Close.Clicked = Close;

@@ -32,8 +32,8 @@ internal sealed class BankLayout
             .Select(index => new PackSlot(BigShop.Content, index).At(SlotPitch * (index + 0.5f), 0))];
         BigShop.ContentLength = SlotPitch * Pack.Count;
 
-        panel.Anchor(Edge.Top).Ribbon("Title", Lang.Pick("B A N K", "은 행"), 360, Hue.Blue).At(0, -58);
-        _ = new BalanceStrip(panel.Anchor(Edge.TopLeft)).At(40, -46);
+        panel.ScreenTitle(Lang.Pick("B A N K", "은 행"), 360, Hue.Blue);
+        panel.Balances();
         Close = panel.LeaveButton();
     }
 

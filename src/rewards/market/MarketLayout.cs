@@ -22,8 +22,8 @@ internal sealed class MarketLayout
             new Stall(panel, index, trader.Wares, trader.Keeper).At(Stall.Width * (index - (Traders.Length - 1) / 2f), -140))];
         InBox = new OfferBoard(panel).At(0, -252);
 
-        panel.Anchor(Edge.Top).Ribbon("Title", Lang.Pick("Trade", "물물교환"), 380, Hue.Green).At(0, -56);
-        _ = new BalanceStrip(panel.Anchor(Edge.TopLeft)).At(40, -46);
+        panel.ScreenTitle(Lang.Pick("Trade", "물물교환"), 380, Hue.Green);
+        panel.Balances();
         timer = panel.Anchor(Edge.TopRight).Pill("TimerLabel", "icon_clock", 160).At(-196, -46);
         Close = panel.LeaveButton();
     }

@@ -54,7 +54,7 @@ public sealed class ProductionLineTests : IDisposable
     {
         Saved.SetFactorySpeed(0, bonus);
 
-        Assert.Equal((seconds, text), (line.MakingTime(product).TotalSeconds, FactoryTimes.MakingTime(line.MakingTime(product))));
+        Assert.Equal((seconds, text), (line.MakingTime(product).TotalSeconds, HotelTexts.MakingTime(line.MakingTime(product))));
     }
 
     [Theory]
@@ -80,7 +80,7 @@ public sealed class ProductionLineTests : IDisposable
         Load(Bread);
         game.User.cash = 100;
         var now = line.EndTime.AddSeconds(-secondsLeft);
-        Assert.Equal(timer, FactoryTimes.Countdown(line.EndTime - now));
+        Assert.Equal(timer, HotelTexts.Countdown(line.EndTime - now));
 
         Assert.True(line.TryFinishNow(now));
 

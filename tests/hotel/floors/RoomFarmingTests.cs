@@ -163,5 +163,5 @@ public class RoomFarmingTests
     [InlineData("00:04:09", "04:09", "0:04")]
     [InlineData("00:00:07", "00:07", "07 s")]
     public void Times_are_written_in_their_two_largest_units(string time, string stay, string gold) =>
-        Assert.Equal((stay, gold), (FarmTexts.StayLeft(TimeSpan.Parse(time)), FarmTexts.GoldWait(TimeSpan.Parse(time))));
+        Assert.Equal((stay, gold), (HotelTexts.Countdown(TimeSpan.Parse(time)), HotelTexts.GoldWait(TimeSpan.Parse(time))));
 }

@@ -46,7 +46,7 @@ internal sealed class RoomLayout
         SmallGem = Time.Sprite("SmallGem", "").Fit(58).At(-46, -48);
 
         Prize = node.Group("Prize").At(0, 8).Hidden();
-        Rays = Prize.Sprite("Rays", "kit_rays").Fit(216);
+        Prize.Rays(216);
         Prize.Sprite("Halo", "tower_gem_halo");
         Gem = Prize.Sprite("Gem", "").Fit(104);
     }
@@ -70,8 +70,6 @@ internal sealed class RoomLayout
     /// <summary>The waiting gem with its halo.</summary>
     public Node Prize { get; }
 
-    public Node Rays { get; }
-
     public Sprite Gem { get; }
 }
 
@@ -82,7 +80,7 @@ internal sealed class GoldFarmingLayout
     {
         Button = new Button(floor, "GoldFarming", new Vector2(190, 220)).At(FloorLayout.Middle, 0);
         Icon = Button.Face.Group("Icon").At(0, 22);
-        Rays = Icon.Sprite("Rays", "kit_rays").Fit(220);
+        Icon.Rays(220);
         Icon.Sprite("Bag", "tower_gold_ready");
         IconWithTimer = Button.Face.Sprite("IconWithTimer", "tower_gold_waiting").At(0, 18);
         Plate = Button.Face.Pill("LabelTimer", "UI_gold", 132).At(8, -72);
@@ -91,8 +89,6 @@ internal sealed class GoldFarmingLayout
     public Button Button { get; }
 
     public Node Icon { get; }
-
-    public Node Rays { get; }
 
     public Node IconWithTimer { get; }
 

@@ -3,7 +3,6 @@ namespace Quellbrook.Hotel;
 /// <summary>Keeps a gold floor's harvest button in step with its timer.</summary>
 internal sealed class GoldFloorView : Component
 {
-    private const float RaysDegreesPerSecond = -20;
     private const long Ready = -1;
 
     private readonly GoldFarmingLayout layout;
@@ -23,11 +22,7 @@ internal sealed class GoldFloorView : Component
         }
     }
 
-    protected override void Update()
-    {
-        layout.Rays.Rotation = App.Time * RaysDegreesPerSecond;
-        Refresh();
-    }
+    protected override void Update() => Refresh();
 
     private void Refresh()
     {
@@ -38,6 +33,6 @@ internal sealed class GoldFloorView : Component
         shownSeconds = seconds;
         (layout.Button.Interactable, layout.Icon.Active, layout.IconWithTimer.Active) = (isReady, isReady, !isReady);
         layout.Plate.Icon.Picture = isReady ? "UI_gold" : "icon_clock";
-        layout.Plate.Text = isReady ? $"{gold.farmingGold}" : FarmTexts.GoldWait(left);
+        layout.Plate.Text = isReady ? $"{gold.farmingGold}" : HotelTexts.GoldWait(left);
     }
 }

@@ -3,7 +3,6 @@ namespace Quellbrook.Hotel;
 /// <summary>Keeps a room's picture in step with its state, and passes the pointer on to the map.</summary>
 internal sealed class RoomView : Component
 {
-    private const float RaysDegreesPerSecond = -20;
     private const float GemRockDegrees = 6;
     private const float GemRockRate = 3;
 
@@ -35,7 +34,6 @@ internal sealed class RoomView : Component
         }
         else if (drawn == RoomStatus.FARM_COMPLETE)
         {
-            layout.Rays.Rotation = App.Time * RaysDegreesPerSecond;
             layout.Gem.Rotation = GemRockDegrees * MathF.Sin(App.Time * GemRockRate + Room.room_number);
             if (isPointedAt && !bounce.IsING())
                 actions.PointAtGem(this);

@@ -19,7 +19,6 @@ internal sealed class TowerView
     private readonly IFloorActions actions;
     private readonly ScrollView scrollView;
     private readonly TowerSky sky;
-    private readonly Node origin;
     private readonly Node street;
     private readonly Node floorLayer;
     private readonly FloorView?[] floors = new FloorView?[GameManager.MAX_FLOOR];
@@ -30,17 +29,20 @@ internal sealed class TowerView
         (this.tower, this.actions) = (tower, actions);
         scrollView = parent.Scroll("ScrollView", parent.ViewSize.X, parent.ViewSize.Y);
         sky = new TowerSky(scrollView.Group("Sky").Depth(1));
-        origin = scrollView.Content.Group("Tower");
+        Building = scrollView.Content.Group("Tower");
         street = BuildStreet();
-        floorLayer = origin.Group("Floors");
-        FloorLock = new FloorLockLayout(origin);
-        Foreground = origin.Group("Foreground");
+        floorLayer = Building.Group("Floors");
+        FloorLock = new FloorLockLayout(Building);
+        Foreground = Building.Group("Foreground");
 
         Rebuild(focus: 0);
         scrollView.Scrolled = ShowFloorsInView;
         scrollView.Touch!.Pressed += _ => scrollView.StopTweens();
         ShowFloorsInView();
     }
+
+    /// <summary>All that scrolls: the street, the floors and what lies in front of them, but not the sky.</summary>
+    public Node Building { get; }
 
     public FloorLockLayout FloorLock { get; }
 
@@ -60,7 +62,7 @@ internal sealed class TowerView
         set => scrollView.Offset = Top - value - HalfHeight;
     }
 
-    private float Top => -origin.Position.Y;
+    private float Top => -Building.Position.Y;
 
     private float HalfHeight => scrollView.ViewLength / 2;
 
@@ -106,7 +108,7 @@ internal sealed class TowerView
     private void Rebuild(float focus)
     {
         FloorLock.Present(tower);
-        origin.At(0, -(FloorLock.Node.Position.Y + FloorLockLayout.Headroom));
+        Building.At(0, -(FloorLock.Node.Position.Y + FloorLockLayout.Headroom));
         scrollView.ContentLength = Top - Bottom;
         Focus = focus;
     }
@@ -129,7 +131,7 @@ internal sealed class TowerView
 
     private Node BuildStreet()
     {
-        var group = origin.Group("Street");
+        var group = Building.Group("Street");
         group.Sprite("Road", "tower_road").At(0, Pavement);
         group.Sprite("LeftHouses", "tower_street_left").At(-NeighbourDistance, Pavement);
         group.Sprite("RightHouses", "tower_street_right").At(NeighbourDistance, Pavement);

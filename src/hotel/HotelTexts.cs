@@ -1,9 +1,9 @@
 namespace Quellbrook.Hotel;
 
-/// <summary>How the factory screen writes lengths of time.</summary>
-public static class FactoryTimes
+/// <summary>How the hotel map and the factories write times, stocks and levels.</summary>
+public static class HotelTexts
 {
-    /// <summary>The two largest units of what is left of a job.</summary>
+    /// <summary>The two largest units of what is left of a job or a stay.</summary>
     public static string Countdown(TimeSpan left) => left switch
     {
         { Ticks: <= 0 } => Lang.Pick("Done", "완 료"),
@@ -25,4 +25,19 @@ public static class FactoryTimes
             _ => "",
         };
     }
+
+    /// <summary>The wait for a gold floor's next harvest.</summary>
+    public static string GoldWait(TimeSpan left) =>
+        left.TotalMinutes >= 1 ? $"{(int)left.TotalHours}:{left.Minutes:00}" : $"{left.Seconds:00} s";
+
+    /// <summary>A gem's farming time, in whole hours or in minutes.</summary>
+    public static string FarmTime(int minutes) =>
+        minutes >= TimeSpan.MinutesPerHour ? $"{minutes / TimeSpan.MinutesPerHour} h" : $"{minutes} m";
+
+    public static string Stock(string item) => User.storage.GetStorageId(item) is > 0 and var count
+        ? Lang.Pick($"Stock : {count}", $"재고 있음 : {count}")
+        : Lang.Pick("No Stock", "재고 없음");
+
+    /// <summary>The level that something locked waits for.</summary>
+    public static string Level(int level) => Lang.Pick($"Lv. {level}", $"레벨 {level}");
 }
