@@ -8,7 +8,6 @@ public sealed class HotelGrowthTests : IDisposable
     private const int MostTrains = 20;
 
     private static readonly Rail Rail = new(0);
-    private static readonly string[] Rooms = [.. Enumerable.Range(0, 6).Select(room => $"Floor_{1 + room / 3}/Room_{room % 3}")];
 
     private readonly TestGame game = TestGame.AtMenu();
 
@@ -73,7 +72,7 @@ public sealed class HotelGrowthTests : IDisposable
         {
             var before = need.InStock;
             if (good.IsGem)
-                Farm(good, Math.Min(need.Missing, Rooms.Length));
+                Farm(good, Math.Min(need.Missing, Towers.FirstRooms.Count));
             else
                 Make(good);
             Assert.True(need.InStock > before, $"No {need.Item} reached the store.");
@@ -83,10 +82,10 @@ public sealed class HotelGrowthTests : IDisposable
     private void Farm(GoodsCode gem, int units)
     {
         game.OpenMap();
-        foreach (var room in Rooms[..units])
+        foreach (var room in Towers.FirstRooms.Take(units))
             game.MoveGuestIn(room, gem.Number);
         game.MoveClock(TimeSpan.FromMinutes(Game.gemData[gem].farmTime));
-        foreach (var room in Rooms[..units])
+        foreach (var room in Towers.FirstRooms.Take(units))
         {
             game.Tap(room);
             AnswerLevelUp();

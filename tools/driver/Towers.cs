@@ -3,6 +3,10 @@ namespace Quellbrook.Tools;
 /// <summary>Ready-made hotel towers, and the ways onto their map.</summary>
 public static class Towers
 {
+    /// <summary>The paths of the six rooms that a new player has.</summary>
+    public static IReadOnlyList<string> FirstRooms { get; } =
+        [.. Enumerable.Range(0, 6).Select(room => $"Floor_{1 + room / 3}/Room_{room % 3}")];
+
     /// <summary>Builds so many floors and fills them: of every four rooms two farm, one holds its gem and one is empty.</summary>
     public static void Busy(UserManager user, int floors)
     {

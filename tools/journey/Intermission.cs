@@ -3,7 +3,7 @@ using static Quellbrook.Stage.SpriteManager.PopupIndex;
 namespace Quellbrook.Tools;
 
 /// <summary>What a journey's player does between two stages: looks, makes the one obvious move, and looks again.</summary>
-internal sealed class Intermission(TestGame game)
+internal sealed class Intermission(TestGame game, FarmingHabit habit)
 {
     private const string NickName = "Marigold";
     private const int MostMoves = 500;
@@ -31,9 +31,9 @@ internal sealed class Intermission(TestGame game)
     private bool SeesLastStageNotice => game.Shows("MessageBoxBlue/Message")
         && game.TextOf("MessageBoxBlue/Message") == GameManager.GetString(StringData.ID.kStringStageRestricted);
 
-    /// <summary>The last coach mark comes with the level that opens the station, and stages give no experience.</summary>
+    /// <summary>Stages give no experience, so the level that opens the station has to be farmed.</summary>
     private bool WantsExperience => !hasTendedTower && game.User.level < GameManager.TRAIN_0_LEVEL
-        && game.User.stage_progress >= Profiles.FirstStageAfterTeaching;
+        && game.User.stage_progress >= habit.FromStage;
 
     /// <summary>False at the end of the game.</summary>
     public bool ReachNextStage()
@@ -104,19 +104,19 @@ internal sealed class Intermission(TestGame game)
             game.Tap("PanelSub/UpgradeButton");
     }
 
-    /// <summary>Takes the gems of the lowest floor, and moves new guests in.</summary>
+    /// <summary>Takes the gems that are ready, and moves new guests in.</summary>
     private void TendTower()
     {
         hasTendedTower = true;
         game.OpenMap();
-        for (var number = 0; $"Floor_1/Room_{number}" is var room && game.Shows(room); number++)
+        foreach (var room in Towers.FirstRooms.Take(habit.Rooms))
         {
             if (game.Shows($"{room}/Gem"))
                 game.Tap(room).Settle();
             if (game.Shows("MessageLevelUp"))
                 game.Tap("MessageLevelUp/OK").Settle();
             if (!game.Shows($"{room}/TimeBack"))
-                game.MoveGuestIn(room, gem: 1);
+                game.MoveGuestIn(room, habit.Gem);
         }
         game.Tap("HotelScrollView/Back");
     }

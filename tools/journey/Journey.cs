@@ -2,6 +2,9 @@ using static Quellbrook.Core.TutoIndex;
 
 namespace Quellbrook.Tools;
 
+/// <summary>From which stage on a player visits the tower between stages, and how many rooms then get the guest of which gem.</summary>
+public sealed record FarmingHabit(int FromStage, int Rooms, int Gem);
+
 /// <summary>
 /// A newcomer's way through the whole game, by input alone: every coach mark is followed, every prize taken, every recommended
 /// upgrade bought from what was earned, and every stage played by the bot.
@@ -34,12 +37,15 @@ public sealed class Journey
         };
     }
 
+    /// <summary>Late and little unless set, because the last coach mark shows only if the station opens after the lessons.</summary>
+    public FarmingHabit Farming { get; init; } = new(Profiles.FirstStageAfterTeaching, Rooms: 3, Gem: 1);
+
     public IEnumerable<TutoIndex> MarksNotMet => Enum.GetValues<TutoIndex>().Except(NeverStarted).Except(marksMet);
 
     /// <summary>Plays one stage after another, until the last hotel says that it has no more.</summary>
     public IEnumerable<StageReport> Play()
     {
-        for (var losses = 0; new Intermission(game).ReachNextStage();)
+        for (var losses = 0; new Intermission(game, Farming).ReachNextStage();)
         {
             // A newcomer starts slowly, and only a player who falls behind is shown the wing.
             var isNew = game.User is { current_hotel_index: 0, stage_progress: < Profiles.FirstStageAfterTeaching };

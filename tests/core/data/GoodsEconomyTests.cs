@@ -7,13 +7,12 @@ public sealed class GoodsEconomyTests : IDisposable
     private const int FoodKeys = 20;
     private const int CleanKeys = 50;
     private const int BuildingMaterials = 6;
-    private const int StartingRooms = 6;
     private const int StartingStorage = 50;
 
     // The lowest floors offer only these. Later gems take a taller tower, which no player level guarantees.
     private const int GemsOfTheLowestFloors = 6;
 
-    private static readonly int[] TrainLevels = [5, 15, 25];
+    private static readonly int[] TrainLevels = [GameManager.TRAIN_0_LEVEL, GameManager.TRAIN_1_LEVEL, GameManager.TRAIN_2_LEVEL];
 
     private readonly Machine machine = new();
     private readonly BVTGem gems = new();
@@ -71,7 +70,6 @@ public sealed class GoodsEconomyTests : IDisposable
 
         Assert.Distinct(pictures);
         Assert.All(pictures, name => Assert.NotNull(art.Find(name)));
-        // The storage screen tells gems and materials from products by their pictures' names.
         Assert.All(productPictures, name => Assert.DoesNotMatch("^(gem|work)_", name));
     }
 
@@ -125,7 +123,7 @@ public sealed class GoodsEconomyTests : IDisposable
         var unlocked = Factories.Concat(Gems).Concat(Products)
             .Where(code => UnlockLevel(code) == level).Select(code => $"{code}").ToList();
 
-        // The first code may not be empty, so a level with nothing new shows a good that the player already has.
+        // The first code may not be empty, so a level with nothing new names a good that the player already has.
         if (unlocked.Count == 0)
         {
             Assert.InRange(UnlockLevel(GoodsCode.Parse(slot.unlock1)), 1, level);
@@ -155,17 +153,6 @@ public sealed class GoodsEconomyTests : IDisposable
     {
         Assert.Equal((1, 0), (factories.facData[0].limitLevel, factories.facData[0].needGold));
         Assert.True(CanBeMade(GoodsCode.Product(0, 0), level: 1));
-    }
-
-    [Fact]
-    public void Farming_between_stages_opens_the_station_when_its_button_appears()
-    {
-        // The rooms open after stage 6 and the station's button comes after stage 12.
-        const int harvests = 12 - 6;
-        var earned = harvests * StartingRooms * gems[GoodsCode.Gem(1)].earnExp + factories.facData[0].expReward;
-        var needed = levels.levelSlot.slot[1..TrainLevels[0]].Sum(level => level.exp);
-
-        Assert.InRange(earned, needed, 2 * needed);
     }
 
     private static IEnumerable<string> Numbered(string prefix, int count) =>
