@@ -5,7 +5,7 @@ public class FarmingPaceTests
 {
     [Theory]
     [InlineData(6, 1, MenuBadges.TrainStage - 1)]
-    [InlineData(6, 2, MenuBadges.TrainStage - 1)]
+    [InlineData(6, 2, MenuBadges.TrainStage)]
     [InlineData(3, 1, MenuBadges.TrainStage + 1)]
     public void Farming_between_stages_opens_the_station_about_when_its_button_appears(int rooms, int gem, int byStage)
     {

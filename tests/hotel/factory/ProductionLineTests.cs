@@ -1,5 +1,3 @@
-using Quellbrook.Hotel;
-
 namespace Quellbrook.Tests;
 
 public sealed class ProductionLineTests : IDisposable

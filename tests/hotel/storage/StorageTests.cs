@@ -86,6 +86,23 @@ public class StorageTests
         Assert.Equal(70, game.User.storage.storageSize);
     }
 
+    [Fact]
+    public void What_a_box_takes_the_place_of_is_back_after_the_screen_was_left_for_the_bank()
+    {
+        using var game = InStorage();
+        var title = game.Find("StoragePopup/Title");
+
+        game.Tap("UpgradeStorage").Settle();
+        var offer = game.Find("UpgradeStoragePopup/Dimmer").Parent!;
+        game.Tap("Extend").Tap("BuyRecipePopup/Buy").Settle();
+        Assert.Equal((0, 0), (title.Alpha, offer.Alpha));
+
+        game.Tap("MessageCash/OK").Settle().Tap("SmallShopPopup/Leave").Tap("Menu/Storage").Settle();
+        Assert.Equal(1, title.Alpha);
+        game.Tap("UpgradeStorage").Settle();
+        Assert.Equal((1, false), (offer.Alpha, game.Shows("BuyRecipePopup")));
+    }
+
     private static TestGame InStorage(params (string Item, int Units)[] stock) =>
         TestGame.AtMenu(user => Array.ForEach(stock, each => user.storage.AddStorage(each.Item, each.Units)))
             .Tap("Menu/Storage").Settle();

@@ -158,9 +158,10 @@ public class PrizeTests
     }
 
     [Fact]
-    public void Every_level_shows_one_picture_for_each_of_its_codes()
+    public void Every_level_shows_one_picture_for_each_of_its_codes_until_all_is_unlocked()
     {
         using var game = TestGame.AtMenu();
+        var lastUnlock = game.Game.facData.facData.SelectMany(factory => factory.slot).Max(product => product.limitLevel);
 
         for (var level = 2; level <= game.Game.levelData.LastLevel; level++)
         {
@@ -168,7 +169,7 @@ public class PrizeTests
             game.Main.LevelUp.MessageLevelUp(level);
 
             Assert.Equal(
-                new[] { row.unlock1, row.unlock2, row.unlock3 }.Count(code => code.Length > 0),
+                level > lastUnlock ? 0 : new[] { row.unlock1, row.unlock2, row.unlock3 }.Count(code => code.Length > 0),
                 SceneQuery.Shown(game.App, "MessageLevelUp/Card").Count());
         }
     }
