@@ -35,7 +35,7 @@ public sealed class Monkey(TestGame game, Dice dice)
             case < 960: Note("resize", Resize, dice.Range(0, Windows.Length)); break;
             case < 970: Note("lose focus for", LoseFocus, dice.Range(0, 90)); break;
             case < 985: Note("move the clock", game.MoveClock, TimeSpan.FromMinutes(dice.Pick(JumpMinutes) * dice.Pick([1, 1, -1]))); break;
-            case < 997: Note("wait", game.Wait, dice.Range(1f, 8f)); break;
+            case < 997: Note("wait", game.Wait, dice.Range(1f, game.MainOrNull?.MenuMode == false ? 60 : 8)); break;
             case < 999: Note("restart after", game.Restart, TimeSpan.FromMinutes(dice.Pick(JumpMinutes))); break;
             default: Note("crash", _ => game.RestartAfterCrash(), "now"); break;
         }

@@ -11,7 +11,7 @@ public sealed class MonkeyRound(int seed, int inputs)
     private const int MostTriesToLeave = 600;
 
     /// <summary>Settings in which -1 is a mark, not a count.</summary>
-    private static readonly string[] KeysWithMinusOne = ["f_slot", "f_w_slot", "f_plate", "daily_free_cash", "WelcomBackPopup"];
+    private static readonly string[] KeysWithMinusOne = ["f_slot", "f_w_slot", "f_plate", "daily_free_cash", "WelcomBackPopup", "owed_prize_hotel"];
 
     private readonly Dice dice = new(seed);
 
