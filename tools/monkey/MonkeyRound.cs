@@ -64,7 +64,8 @@ public sealed class MonkeyRound(int seed, int inputs)
 
     private void Check(TestGame game)
     {
-        if (game.Machine.Log.TakeErrors().FirstOrDefault(error => !StageReport.IsExpected(error)) is { } error)
+        // A neglected bar fills up, and the guest who then finds no chair is logged as an error.
+        if (game.Machine.Log.TakeErrors().FirstOrDefault(error => !StageReport.IsExpected(error) && error != "Chair error") is { } error)
             throw new DriverException($"logged {error}");
         game.Machine.Log.Lines.Clear();
 
