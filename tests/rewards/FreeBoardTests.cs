@@ -47,6 +47,19 @@ public class FreeBoardTests
         Assert.True(game.Escape().Tap($"{Board}/Close").Settle().Shows(Board));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(Roulette.SpinSeconds + 1)]
+    public void Closing_the_window_during_the_fifth_spin_or_over_its_prize_pays_once_and_ends_the_ladder(float seconds)
+    {
+        using var game = TestGame.AtMenu(user => (user.cash, user.daily_free_cash) = (0, 4)).Tap("FreeDia").Settle();
+
+        game.WatchVideo("GetButton").Tap("GambleButton").Wait(seconds).Restart();
+
+        Assert.InRange(game.User.cash, 2, 3);
+        Assert.Equal(0, game.User.daily_free_cash);
+    }
+
     /// <summary>Watches, spins and takes the prize, which must be the one under the pointer.</summary>
     private static int Spin(TestGame game)
     {

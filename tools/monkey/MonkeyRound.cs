@@ -1,14 +1,17 @@
 namespace Quellbrook.Tools.Monkeys;
 
 /// <summary>
-/// One monkey on one profile, new or late. A fault is an exception, a logged error, a balance or count below zero, a stage that cannot
-/// end, or a screen with no way out.
+/// One monkey on one profile, new or late; every fifth round is a designer's, in the editors. A fault is an exception, a logged error,
+/// a balance or count below zero, a stage that cannot end, or a screen with no way out.
 /// </summary>
 public sealed class MonkeyRound(int seed, int inputs)
 {
     private const int InputsBetweenWaysOut = 400;
     private const int Materials = 6;
     private const int MostTriesToLeave = 600;
+    private const int RoundsPerDesigner = 5;
+    private const int InputsBetweenEditors = 100;
+    private const string EditorCross = "EditorPopup/CloseEditor";
 
     /// <summary>Settings in which -1 is a mark, not a count.</summary>
     private static readonly string[] KeysWithMinusOne = ["f_slot", "f_w_slot", "f_plate", "daily_free_cash", "WelcomBackPopup", "owed_prize_hotel"];
@@ -18,16 +21,21 @@ public sealed class MonkeyRound(int seed, int inputs)
     /// <summary>Every popup that was open at some time.</summary>
     public HashSet<PopupIndex> Visited { get; } = [];
 
+    private bool IsDesigner => seed % RoundsPerDesigner == RoundsPerDesigner - 1;
+
     /// <summary>What went wrong and the inputs that led there, or null.</summary>
     public string? Run()
     {
         Monkey? monkey = null;
         try
         {
-            using var game = Start(new Machine { Seed = seed, Language = dice.Pick(["en", "ko"]) });
+            var machine = new Machine { Seed = seed, Language = dice.Pick(["en", "ko"]) };
+            using var game = Start(IsDesigner ? machine.ForDesigner() : machine);
             monkey = new Monkey(game, dice);
             for (var input = 1; input <= inputs; input++)
             {
+                if (IsDesigner && input % InputsBetweenEditors == 1)
+                    EnterAnEditor(game, monkey);
                 monkey.Act();
                 if (input % InputsBetweenWaysOut == 0)
                     FindWayOut(game, monkey);
@@ -62,6 +70,20 @@ public sealed class MonkeyRound(int seed, int inputs)
             user.storage.AddStorage(item, dice.Range(0, stock));
     }
 
+    /// <summary>Left to chance, a monkey would seldom get past the stage number, and never into the legacy editor.</summary>
+    private void EnterAnEditor(TestGame game, Monkey monkey)
+    {
+        FindWayOut(game, monkey);
+        if (dice.Range(0, 5) == 0)
+        {
+            game.App.LoadScene(Constants.SCENE_EDITOR);
+            return;
+        }
+        var stages = Playtest.ShippedStages(game.User.current_hotel_index).Count();
+        game.Main.Popups.StartPopup(PopupIndex.kPopupEditor);
+        game.Settle().OpenStage($"{dice.Pick([dice.Range(0, 20), dice.Range(0, stages), stages, 999_999])}");
+    }
+
     private void Check(TestGame game)
     {
         // A neglected bar fills up, and the guest who then finds no chair is logged as an error.
@@ -91,7 +113,9 @@ public sealed class MonkeyRound(int seed, int inputs)
             else if (scene is { MenuMode: true } && game.App.Input.HitTest(game.App.Viewport.Pixels / 2) is null)
                 return;
 
-            (dice.Range(0, 3) == 0 ? game.Escape() : game.TapPixel(monkey.Target())).Wait(0.4f);
+            // The stage editor ignores Escape, and its cross is one control among a hundred.
+            var target = game.Shows(EditorCross) && dice.Range(0, 2) == 0 ? game.PixelOf(EditorCross) : monkey.Target();
+            (dice.Range(0, 3) == 0 ? game.Escape() : game.TapPixel(target)).Wait(0.4f);
         }
         throw new DriverException($"no way out of {game.App.Input.HitTest(Vector2.One)}");
     }

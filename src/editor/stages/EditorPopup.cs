@@ -58,18 +58,18 @@ public sealed class EditorPopup : GameBasePopup
     {
         foreach (var (slot, row) in layout.List.Rows.Index())
         {
-            row.Clicked = Edit(() => ClickGuestSlot(slot));
+            row.Clicked = Pick(slot, () => ClickGuestSlot(slot));
             row.Add.Clicked = Edit(Draft.InsertGuestSlot);
             row.Remove.Clicked = Edit(Draft.RemoveGuestSlot);
         }
 
         var box = layout.GuestBox;
         foreach (var (kind, button) in box.Guests)
-            button.Clicked = Edit(() => Draft.SetGuest(kind));
+            button.Clicked = Pick(kind - BVTGuest.ID.m_univ, () => Draft.SetGuest(kind));
         foreach (var (color, button) in box.Colors)
-            button.Clicked = Edit(() => Draft.SetColor(color));
+            button.Clicked = Pick((int)color, () => Draft.SetColor(color));
         foreach (var (name, button) in box.Orders)
-            button.Clicked = Edit(() => Draft.PickOrder(name));
+            button.Clicked = Pick(name, () => Draft.PickOrder(name));
         box.Wait.Minus.Repeats(Edit(() => Draft.StepWait(-1)));
         box.Wait.Plus.Repeats(Edit(() => Draft.StepWait(1)));
         box.Close.Clicked = () => box.IsOpen = false;
@@ -100,9 +100,11 @@ public sealed class EditorPopup : GameBasePopup
         layout.Show(Draft);
     };
 
+    /// <summary>The same for one control of a set, whose id goes to the log.</summary>
+    private Action Pick(object id, Action change) => (() => Log.Info($"SLOT = {id}")) + Edit(change);
+
     private void ClickGuestSlot(int slot)
     {
-        Log.Info($"SLOT = {slot}");
         Draft.slotIndex = slot;
         layout.GuestBox.IsOpen = true;
     }

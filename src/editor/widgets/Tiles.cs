@@ -32,7 +32,7 @@ internal sealed class RuleSwitch : ChoiceTile
         Icon.Fit(44).At(-25, 14);
         on = Face.Sprite("On", "option_switch_on").Fit(46).At(24, 14);
         off = Face.Sprite("Off", "option_switch_off").Fit(46).At(24, 14);
-        Face.Label("Caption", caption, Fonts.Ink(18)).Within(Width - 10).At(0, -21);
+        Face.Label("Caption", caption, Fonts.Ink(19)).Within(Width - 10).At(0, -21);
     }
 
     public bool IsOn

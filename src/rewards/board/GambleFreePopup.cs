@@ -46,6 +46,15 @@ public sealed class GambleFreePopup : GameBasePopup
 
     protected override void OnOpen() => Log.Info("OPEN---");
 
+    // The video is watched and the wait has begun, so a spin that is cut short still pays.
+    protected override void OnApplicationQuit()
+    {
+        if (!layout.Wheel.IsSpinning)
+            return;
+        SpinLadder.EndSpin();
+        new Prize(PrizeType.ID.kCash, gamble_digit[layout.Wheel.Drawn]).GrantTo(User, App.Now);
+    }
+
     private void OnSpinComplete(int sector)
     {
         if (gamble_digit[sector] > UsualPrize)

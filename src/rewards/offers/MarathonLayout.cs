@@ -25,8 +25,8 @@ internal sealed class MarathonLayout
         BuyButton = [.. Enumerable.Range(0, Gifts).Select(index =>
             dialog.PictureButton($"BuyButton{index}", "price_button").At(GiftPos(index).X, -138))];
         Price_Label = [.. BuyButton.Select(button => button.Face.Label("Price_Label", "", Fonts.Light(30)).Within(104).At(20, 4))];
-        dialog.Label("ExplainText", Lang.Pick("One gift at a time: the next moves up when the first has gone.", "선물은 하나씩! 맨 앞 선물이 떠나면 다음 선물이 다가와요."),
-            Fonts.Ink(24)).Within(860).At(0, -232);
+        var rule = Lang.Pick("One gift at a time: the next moves up when the first has gone.", "선물은 하나씩! 맨 앞 선물이 떠나면 다음 선물이 다가와요.");
+        dialog.Label("ExplainText", rule, Fonts.Ink(24)).Within(860).At(0, -232);
     }
 
     public Button Close { get; }

@@ -11,6 +11,7 @@ internal sealed class Countdown : Node
     {
         this.end = end;
         pill = this.Pill("Pill", "icon_clock", width).Hidden();
+        pill.Label.Style = SeasonLayout.SmallText;
         EveryFrame(Refresh);
     }
 

@@ -14,7 +14,7 @@ internal sealed class QuestBoardsLayout
         var boards = Root.Group("Boards").At(-32, 0);
         var noticeboard = boards.Sprite("Noticeboard", "season_noticeboard").At(-538, -64);
         noticeboard.Label("Heading", Lang.Pick("Daily Tasks", "오늘의 과제"), Fonts.Light(32)).Within(280).At(0, 242);
-        _ = new Countdown(noticeboard, "DailyTimeText", 250, () => User.season.next_todo_daily_time).At(8, 182);
+        _ = new Countdown(noticeboard, "DailyTimeText", 270, () => User.season.next_todo_daily_time).At(8, 182);
         NoDailyQuests = boards.Card("NoDailyQuests", 270, 130).At(-538, -110);
         NoDailyQuests.Label("Text", Lang.Pick("No tasks left\nfor today.", "오늘 남은\n과제가 없어요."), Fonts.Ink(28)).Within(230, 100);
         boards.Sprite("Rail", "season_rail").At(260, -80);
@@ -39,11 +39,11 @@ internal sealed class QuestBoardsLayout
 
     private static QuestCard DailyCard(Node note) => new(
         note,
-        note.Sprite("mission_icon", "").Fit(82).At(0, 34),
-        note.IconText("reward_text", SeasonIcons.Point, "", Fonts.Ink(26), 140).At(0, -20),
-        note.Bar("Gauge", Hue.Green, 146, 38).At(0, -62),
+        note.Sprite("mission_icon", "").Fit(78).At(0, 38),
+        note.IconText("reward_text", SeasonIcons.Point, "", Fonts.Ink(28), 140).At(0, -18),
+        note.Bar("Gauge", Hue.Green, 150, 46).At(0, -64),
         note.Sprite("claimed", "icon_check").Fit(46).At(56, 62),
-        note.Button("Claim", Hue.Green, SeasonLayout.ClaimText, 146, 52).At(0, -64));
+        SeasonLayout.ClaimButton(note, 150, 54).At(0, -64));
 }
 
 /// <summary>The widgets that every quest has. <c>claimed</c> is the tick on a quest that is done.</summary>
@@ -53,6 +53,7 @@ internal sealed record QuestCard(Node Root, Sprite mission_icon, IconText reward
 internal sealed class TodoCard
 {
     private const float ButtonWidth = 220;
+    private const float ButtonHeight = 68;
     private const float ButtonY = -140;
     private const float GaugeY = -76;
 
@@ -62,14 +63,14 @@ internal sealed class TodoCard
         Quest = new QuestCard(
             board,
             board.Sprite("mission_icon", "").At(0, 44),
-            board.IconText("reward_text", SeasonIcons.Point, "", Fonts.Ink(28), 200).At(0, -32),
-            board.Bar("Gauge", Hue.Green, 240, 40).At(0, GaugeY),
+            board.IconText("reward_text", SeasonIcons.Point, "", Fonts.Ink(28), 200).At(0, -28),
+            board.Bar("Gauge", Hue.Green, 240, 46).At(0, GaugeY),
             board.Sprite("claimed", "icon_check").Fit(72).At(70, 62),
-            board.Button("Claim", Hue.Green, SeasonLayout.ClaimText, ButtonWidth, 68).At(0, ButtonY));
-        playButton = board.Button("Play", Hue.Blue, Lang.Pick("Play", "플레이"), ButtonWidth, 68, "icon_play").At(0, ButtonY);
-        skipButton = board.Button("Skip", Hue.Plum, Lang.Pick("Skip", "건너뛰기"), ButtonWidth, 68, "icon_next").At(0, ButtonY);
+            SeasonLayout.ClaimButton(board, ButtonWidth, ButtonHeight).At(0, ButtonY));
+        playButton = board.Button("Play", Hue.Blue, Lang.Pick("Play", "플레이"), ButtonWidth, ButtonHeight, "icon_play").At(0, ButtonY);
+        skipButton = board.Button("Skip", Hue.Plum, Lang.Pick("Skip", "건너뛰기"), ButtonWidth, ButtonHeight, "icon_next").At(0, ButtonY);
         time_bar = board.Group("time_bar").At(8, -54);
-        time_text = new Countdown(time_bar, "time_text", 230, () => User.season.next_todo_time);
+        time_text = new Countdown(time_bar, "time_text", 244, () => User.season.next_todo_time);
     }
 
     public QuestCard Quest { get; }

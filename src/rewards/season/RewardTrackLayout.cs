@@ -29,10 +29,11 @@ internal sealed class RewardTrackLayout
 
         var golden = Root.Sprite("BuyGoldenTicketObj", "season_ticket_sign").At(-630, 40);
         golden.Sprite("Ticket", "golden_ticket").Fit(150, 96).At(0, 22).Bobbing(4);
-        golden.Label("Text", Lang.Pick("Golden Ticket", "골든티켓"), Fonts.Light(26)).Within(176).At(0, -42);
-        Buy = golden.Button("Buy", Hue.Gold, Lang.Pick("Get", "받기"), 156, 62).At(0, -102).Pulsing();
+        golden.Label("Text", Lang.Pick("Golden Ticket", "골든티켓"), SeasonLayout.SmallText).Within(190).At(0, -42);
+        Buy = golden.Button("Buy", Hue.Gold, Lang.Pick("Get", "받기"), 156, 68).At(0, -104).Pulsing();
         TicketHeld = golden.Sprite("Held", "icon_check").Fit(64).At(0, -92);
-        Root.Sprite("FreeSign", "season_free_sign").At(-630, -226).Label("Text", Lang.Pick("Free", "무료"), Fonts.Light(34)).Within(130).At(-6, 44);
+        var free = Root.Sprite("FreeSign", "season_free_sign").At(-630, -226);
+        free.Label("Text", Lang.Pick("Free", "무료"), Fonts.Light(34)).Within(130).At(-6, 44);
     }
 
     public Node Root { get; }
@@ -68,7 +69,7 @@ internal sealed class RewardSlotLayout
         process_bar = slot.Sprite("process_bar", "season_track_filled");
         slot.Sprite("Bud", "season_level");
         process_num_back = slot.Sprite("process_num_back", "season_level_reached");
-        level_index = slot.Label("level_index", "", Fonts.Light(28)).Within(40);
+        level_index = slot.Label("level_index", "", SeasonLayout.SmallText).Within(40);
     }
 
     public RewardCard Golden { get; }
@@ -97,7 +98,7 @@ internal sealed class RewardCard : Sprite
         this.Blocking();
         icon = this.Sprite("Icon", "").At(0, 28);
         digit = this.Label("Digit", "", Fonts.Light(30)).Within(130).At(0, -32);
-        Claim = this.Button("Claim", Hue.Green, SeasonLayout.ClaimText, 140, 54).At(0, -78).Pulsing(1.04f);
+        Claim = SeasonLayout.ClaimButton(this, 146, 56).At(0, -78).Pulsing(1.04f);
     }
 
     public Button Claim { get; }

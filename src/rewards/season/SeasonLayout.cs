@@ -9,6 +9,9 @@ internal sealed class SeasonLayout
 
     private const int Petals = 9;
 
+    /// <summary>The smallest lettering. It is larger than elsewhere, since a narrow window shows this screen at three quarters.</summary>
+    public static readonly TextStyle SmallText = Fonts.Light(28);
+
     public SeasonLayout(Node panel)
     {
         panel.Scenery("season_garden", Color.Hex(0x9fdcff));
@@ -27,8 +30,6 @@ internal sealed class SeasonLayout
         Close = panel.LeaveButton();
     }
 
-    public static string ClaimText => Lang.Pick("Claim", "받기");
-
     public RewardTrackLayout Rewards { get; }
 
     public QuestBoardsLayout Quests { get; }
@@ -43,6 +44,13 @@ internal sealed class SeasonLayout
     public Label LevelText { get; }
 
     public Button Close { get; }
+
+    public static RaisedButton ClaimButton(Node parent, float width, float height)
+    {
+        var button = parent.Button("Claim", Hue.Green, "", width, height);
+        (button.Caption.Label.Style, button.Text) = (SmallText, Lang.Pick("Claim", "받기"));
+        return button;
+    }
 
     public void MarkTab(bool rewards) =>
         (SeasonTitle.Icon.Picture, TodoTitle.Icon.Picture) = rewards ? ("reward_on", "quest_off") : ("reward_off", "quest_on");

@@ -37,10 +37,13 @@ public sealed class Roulette : Component
 
     public bool IsSpinning { get; private set; }
 
+    /// <summary>The sector of the last spin, known from its start.</summary>
+    public int Drawn { get; private set; }
+
     /// <summary>Draws a sector, turns the board to it, and then tells which it was.</summary>
     public void Spin(Action<int> landed)
     {
-        var slot = App.Random.Range(0, Sectors);
+        var slot = Drawn = App.Random.Range(0, Sectors);
         var end = 360 * App.Random.Range(5, 10) + slot * SectorDegrees + App.Random.Range(EdgeMargin, SectorDegrees - EdgeMargin);
         (IsSpinning, glow.Active) = (true, false);
         board_.Turned(board_.Rotation % 360).RotateTo(end, SpinSeconds).Eased(Ease.InOutQuad).Then(() =>
