@@ -10,7 +10,8 @@ public class OfferTests
 
         game.Settle().Escape().Settle();
         Assert.Equal(["30,000", "6,000", "80%", "1234", "200"],
-            new[] { "OldPriceText", "Buy", "PercentText", "CashText", "BonusSaleCashText" }.Select(name => game.TextOf($"SalePopup/{name}")));
+            new[] { "OldPriceText", "Buy", "PercentText", "CashText", "BonusSaleCashText" }
+                .Select(name => game.TextOf($"SalePopup/{name}")));
         game.DoubleTap("SalePopup/Buy").Settle();
 
         Assert.False(game.Shows("SalePopup"));

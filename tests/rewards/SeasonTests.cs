@@ -30,7 +30,8 @@ public class SeasonTests
         return game.Settle();
     }
 
-    private static (int Level, int Points) Standing(TestGame game) => (game.User.season.season_reward_index, game.User.season.season_reward_gold);
+    private static (int Level, int Points) Standing(TestGame game) =>
+        (game.User.season.season_reward_index, game.User.season.season_reward_gold);
 
     [Theory]
     [InlineData("Daily1", 15)]

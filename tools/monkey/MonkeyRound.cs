@@ -11,7 +11,9 @@ public sealed class MonkeyRound(int seed, int inputs)
     private const int MostTriesToLeave = 600;
     private const int RoundsPerDesigner = 5;
     private const int InputsBetweenEditors = 100;
-    private const string EditorCross = "EditorPopup/CloseEditor";
+
+    /// <summary>The stage editor ignores Escape, and its ways out are a few controls among a hundred. Most lead into a test play.</summary>
+    private static readonly string[] EditorWays = ["SaveButton", "EditorPopup/Play", "StartButton", "CloseEditor"];
 
     /// <summary>Settings in which -1 is a mark, not a count.</summary>
     private static readonly string[] KeysWithMinusOne = ["f_slot", "f_w_slot", "f_plate", "daily_free_cash", "WelcomBackPopup", "owed_prize_hotel"];
@@ -113,8 +115,8 @@ public sealed class MonkeyRound(int seed, int inputs)
             else if (scene is { MenuMode: true } && game.App.Input.HitTest(game.App.Viewport.Pixels / 2) is null)
                 return;
 
-            // The stage editor ignores Escape, and its cross is one control among a hundred.
-            var target = game.Shows(EditorCross) && dice.Range(0, 2) == 0 ? game.PixelOf(EditorCross) : monkey.Target();
+            var way = IsDesigner ? SceneQuery.AimAt(game.App, dice.Pick(EditorWays)) : (Aim?)null;
+            var target = way is { Obstacle: null, Pixel: var pixel } ? pixel : monkey.Target();
             (dice.Range(0, 3) == 0 ? game.Escape() : game.TapPixel(target)).Wait(0.4f);
         }
         throw new DriverException($"no way out of {game.App.Input.HitTest(Vector2.One)}");

@@ -19,12 +19,13 @@ public sealed class GoalEstimator(StageBaseValues prices, BVTHotelUpgrade upgrad
     /// <summary>The editor's rows for a stage: each guest in its slot, and an empty row everywhere else.</summary>
     public static StageGuest[] RowsOf(StageFile stage)
     {
-        var rows = Enumerable.Range(0, StageFile.MaxGuests)
-            .Select(slot => new StageGuest(BVTGuest.ID.NONE, ColorType.R, DefaultWait, []) { Slot = slot }).ToArray();
+        var rows = Enumerable.Range(0, StageFile.MaxGuests).Select(EmptyRow).ToArray();
         foreach (var guest in stage.Guests)
             rows[guest.Slot] = guest;
         return rows;
     }
+
+    public static StageGuest EmptyRow(int slot) => new(BVTGuest.ID.NONE, ColorType.R, DefaultWait, []) { Slot = slot };
 
     /// <summary>The sums of all rows, and the moment at which the last of them is done.</summary>
     public StageGoals OfStage(IEnumerable<StageGuest> rows)

@@ -5,13 +5,12 @@ internal sealed class MissionLayout
 {
     private const float GoalStep = 50;
 
-    private readonly RaisedButton type;
     private readonly Sprite highlight;
 
     public MissionLayout(Sprite sheet)
     {
         sheet.Heading("editor_band_plum", Lang.Pick("Mission", "미션"));
-        type = sheet.Button("MissionType", Hue.Gold, "", 342, 62).At(0, 144);
+        Type = sheet.Button("MissionType", Hue.Gold, "", 342, 62).At(0, 144);
 
         var rules = sheet.Group("Rules").At(0, 66);
         NoMiss = RuleSwitch.NoMiss(rules).At(-116, 0);
@@ -31,7 +30,7 @@ internal sealed class MissionLayout
         }
     }
 
-    public Button Type => type;
+    public RaisedButton Type { get; }
 
     public RuleSwitch NoMiss { get; }
 
@@ -54,7 +53,7 @@ internal sealed class MissionLayout
             _ => GoalKind.Gold,
         };
         var (icon, name) = Describe(mission);
-        (type.Caption.Icon, type.Text) = (icon, $"{name} {GoalText(mission)}");
+        (Type.Caption.Icon, Type.Text) = (icon, $"{name} {GoalText(mission)}");
         highlight.At(0, -(int)mission * GoalStep);
 
         string GoalText(GoalKind goal) => $"{ValueOf(estimate + settings.Offsets, goal)}/{ValueOf(estimate, goal)}";

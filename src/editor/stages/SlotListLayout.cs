@@ -54,6 +54,7 @@ internal sealed class SlotRow : Button
 
     public SlotRow(Node parent, int slot, int hotel) : base(parent, $"Slot_{slot}", new Vector2(Width, Height))
     {
+        Log.Info($"INIT Guest Slot = {slot}");
         this.hotel = hotel;
         card = Face.Sprite("Card", "").Sized(Width, Height);
         Face.Label("Id", $"{slot}", Fonts.Soft(20)).At(-212, 1);

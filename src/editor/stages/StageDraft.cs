@@ -131,7 +131,7 @@ public sealed class StageDraft(ResourceFolder resources, int hotel)
     {
         for (var slot = slotIndex; slot < MAX_EDIT_GUEST - 1; slot++)
             CopySlot(slot + 1, slot);
-        slots[^1] = new StageGuest(BVTGuest.ID.NONE, ColorType.R, GoalEstimator.DefaultWait, []) { Slot = MAX_EDIT_GUEST - 1 };
+        slots[^1] = GoalEstimator.EmptyRow(MAX_EDIT_GUEST - 1);
         edited = true;
     }
 

@@ -16,7 +16,12 @@ internal sealed class HoldRepeater : Component
         Enabled = false;
         button.Touch!.Pressed += _ => (Enabled, heldFrames) = (true, 0);
         button.Touch.Released += () => Enabled = false;
-        button.Clicked = () => (heldFrames < FramesBeforeRepeating ? action : null)?.Invoke();
+        button.Clicked = () =>
+        {
+            // Letting go after the repeats have begun is not one more step.
+            if (heldFrames < FramesBeforeRepeating)
+                action();
+        };
     }
 
     protected override void Update()

@@ -30,8 +30,8 @@ internal sealed class SaleLayout
         tag.Sprite("Strike", "sale_strike").At(14, 0);
         GiftSet.Sprite("Arrow", "icon_next").Fit(52).At(68, -166);
         Buy = GiftSet.Button("Buy", Hue.Green, "", 270, 84).At(250, -168).Pulsing(1.03f);
-        GiftSet.Label("ExplainText", Lang.Pick("This one is on the house: nothing is charged.", "이번에는 호텔이 쏩니다. 실제로 결제되지 않아요."), Fonts.Soft(22))
-            .Within(780).At(0, -234);
+        var promise = Lang.Pick("This one is on the house: nothing is charged.", "이번에는 호텔이 쏩니다. 실제로 결제되지 않아요.");
+        GiftSet.Label("ExplainText", promise, Fonts.Soft(22)).Within(780).At(0, -234);
 
         WelcomeBackSet = dialog.Group("WelcomeBackSet");
         var entrance = WelcomeBackSet.Sprite("Entrance", "welcome_entrance").At(0, 64);

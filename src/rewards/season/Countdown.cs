@@ -1,6 +1,6 @@
 namespace Quellbrook.Rewards;
 
-/// <summary>A clock pill with the two largest units of the time left. It is hidden until there is any, and stops on its last text.</summary>
+/// <summary>A clock pill with the two largest units of the time left: hidden until there is any, and stopping on its last text.</summary>
 internal sealed class Countdown : Node
 {
     private readonly Pill pill;

@@ -7,6 +7,10 @@ internal sealed class RewardTrack : Component
     private const float LockTurnSpeed = 50;
     private const float LockScaleSpeed = 2;
     private const float BarDelay = 1;
+    private const float BarGrowSpeed = 1;
+    private const float LockPulse = 1.2f;
+    private const float LockPop = 1.1f;
+    private const float OpenLockDegrees = -90;
 
     private readonly RewardTrackLayout layout;
     private int lockLevel;
@@ -40,7 +44,7 @@ internal sealed class RewardTrack : Component
         if (start_slot >= layout.SeasonSlot.Length)
             return;
         (IsAdvancing, lockLevel) = (true, start_slot);
-        layout.Lock.Scaled(1).ScaleTo(1.2f, 0).AtSpeed(LockScaleSpeed).PingPong();
+        layout.Lock.Scaled(1).ScaleTo(LockPulse, 0).AtSpeed(LockScaleSpeed).PingPong();
         layout.Bar.ScaleTo(0, 0).AtSpeed(LockScaleSpeed).Eased(Ease.OutBack).Delayed(BarDelay).Then(OnCompleteBarHide);
     }
 
@@ -77,7 +81,7 @@ internal sealed class RewardTrack : Component
     {
         Log.Info("Barhide");
         layout.Lock.StopTweens();
-        layout.Lock.Scaled(1).RotateTo(-90, 0).AtSpeed(LockTurnSpeed).Then(() => lock_moving = true);
+        layout.Lock.Scaled(1).RotateTo(OpenLockDegrees, 0).AtSpeed(LockTurnSpeed).Then(() => lock_moving = true);
     }
 
     private void SetLockPos()
@@ -87,13 +91,13 @@ internal sealed class RewardTrack : Component
         lockLevel++;
         ShowRewards();
         layout.Lock.RotateTo(0, 0).AtSpeed(LockTurnSpeed).Then(OnCompleteSetLockPos);
-        layout.Bar.ScaleTo(1, 0).AtSpeed(1).Eased(Ease.OutBack).Delayed(BarDelay);
+        layout.Bar.ScaleTo(1, 0).AtSpeed(BarGrowSpeed).Eased(Ease.OutBack).Delayed(BarDelay);
     }
 
     private void OnCompleteSetLockPos()
     {
         Log.Info("End show bonus");
-        layout.Lock.Scaled(1.1f).ScaleTo(1, 0).AtSpeed(LockScaleSpeed).Eased(Ease.OutBack);
+        layout.Lock.Scaled(LockPop).ScaleTo(1, 0).AtSpeed(LockScaleSpeed).Eased(Ease.OutBack);
         Sound.PlaySound(SoundData.ID.kSoundStarEffect);
         IsAdvancing = false;
         RestLock();

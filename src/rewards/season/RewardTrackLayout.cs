@@ -29,7 +29,7 @@ internal sealed class RewardTrackLayout
 
         var golden = Root.Sprite("BuyGoldenTicketObj", "season_ticket_sign").At(-630, 40);
         golden.Sprite("Ticket", "golden_ticket").Fit(150, 96).At(0, 22).Bobbing(4);
-        golden.Label("Text", Lang.Pick("Golden Ticket", "골든티켓"), SeasonLayout.SmallText).Within(190).At(0, -42);
+        golden.Label("Text", Lang.Pick("Golden Ticket", "골든티켓"), SeasonLayout.SmallText).Within(178).At(0, -42);
         Buy = golden.Button("Buy", Hue.Gold, Lang.Pick("Get", "받기"), 156, 68).At(0, -104).Pulsing();
         TicketHeld = golden.Sprite("Held", "icon_check").Fit(64).At(0, -92);
         var free = Root.Sprite("FreeSign", "season_free_sign").At(-630, -226);
