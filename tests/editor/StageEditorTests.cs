@@ -65,6 +65,18 @@ public class StageEditorTests
     }
 
     [Fact]
+    public void A_stage_past_the_hotels_limit_is_not_played_and_takes_the_progress_no_further_than_the_limit()
+    {
+        using var game = TestGame.InEditor();
+        game.App.Resources.WriteText(StageFile.FileOf(0, 900), Header);
+
+        game.OpenStage("900").Tap("EditorPopup/Play").Settle();
+
+        Assert.Equal("More stages will open soon.", Answer(game));
+        Assert.Equal(GameConfigManager.stageLimit[0], game.User.stage_progress);
+    }
+
+    [Fact]
     public void A_player_is_not_offered_the_editor()
     {
         using var game = TestGame.AtMenu();

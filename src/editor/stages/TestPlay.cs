@@ -15,6 +15,8 @@ internal static class TestPlay
             if (upgrade.exist)
                 equipment.ApplyUpgrade(slot);
         }
-        User.stage_progress = stage;
+
+        // A stage past the limit is refused anyway, and a cloud save with such progress could not be loaded again.
+        User.stage_progress = Math.Min(stage, GameConfigManager.stageLimit[User.current_hotel_index]);
     }
 }
