@@ -48,16 +48,18 @@ public class FreeBoardTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(Roulette.SpinSeconds + 1)]
-    public void Closing_the_window_during_the_fifth_spin_or_over_its_prize_pays_once_and_ends_the_ladder(float seconds)
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    [InlineData(Roulette.SpinSeconds + 1, false)]
+    public void A_spin_cut_short_by_the_end_of_the_run_is_counted_and_pays_once(float seconds, bool crashes)
     {
-        using var game = TestGame.AtMenu(user => (user.cash, user.daily_free_cash) = (0, 4)).Tap("FreeDia").Settle();
+        using var game = TestGame.AtMenu(user => (user.cash, user.daily_free_cash) = (0, 2)).Tap("FreeDia").Settle();
 
-        game.WatchVideo("GetButton").Tap("GambleButton").Wait(seconds).Restart();
+        game.WatchVideo("GetButton").Tap("GambleButton").Wait(seconds);
+        (crashes ? game.RestartAfterCrash() : game.Restart()).Settle();
 
         Assert.InRange(game.User.cash, 2, 3);
-        Assert.Equal(0, game.User.daily_free_cash);
+        Assert.Equal(3, game.User.daily_free_cash);
     }
 
     /// <summary>Watches, spins and takes the prize, which must be the one under the pointer.</summary>

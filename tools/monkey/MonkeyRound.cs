@@ -16,7 +16,7 @@ public sealed class MonkeyRound(int seed, int inputs)
     private static readonly string[] EditorWays = ["SaveButton", "EditorPopup/Play", "StartButton", "CloseEditor"];
 
     /// <summary>Settings in which -1 is a mark, not a count.</summary>
-    private static readonly string[] KeysWithMinusOne = ["f_slot", "f_w_slot", "f_plate", "daily_free_cash", "WelcomBackPopup", "owed_prize_hotel"];
+    private static readonly string[] KeysWithMinusOne = ["f_slot", "f_w_slot", "f_plate", "owed_prize_hotel", "WelcomBackPopup"];
 
     private readonly Dice dice = new(seed);
 
@@ -83,7 +83,7 @@ public sealed class MonkeyRound(int seed, int inputs)
         }
         var stages = Playtest.ShippedStages(game.User.current_hotel_index).Count();
         game.Main.Popups.StartPopup(PopupIndex.kPopupEditor);
-        game.Settle().OpenStage($"{dice.Pick([dice.Range(0, 20), dice.Range(0, stages), stages, 999_999])}");
+        game.Type($"{dice.Pick([dice.Range(0, 20), dice.Range(0, stages), stages, 999_999])}").Press(Key.Enter).Settle();
     }
 
     private void Check(TestGame game)

@@ -31,8 +31,11 @@ public sealed class GambleFreePopup : GameBasePopup
             return;
         Sound.PlaySound(SoundData.ID.kSoundButton);
         layout.Spin.Active = false;
-        layout.Wheel.Spin(OnSpinComplete);
-        SpinLadder.BeginSpin(App.Now);
+
+        // The spin is counted and its prize owed from the start, so that closing the window neither loses nor repeats it.
+        var sector = layout.Wheel.Spin(OnSpinComplete);
+        SpinLadder.CountSpin(App.Now);
+        Prizes.Owe(new Prize(PrizeType.ID.kCash, gamble_digit[sector]));
     }
 
     protected override void Init()
@@ -46,22 +49,11 @@ public sealed class GambleFreePopup : GameBasePopup
 
     protected override void OnOpen() => Log.Info("OPEN---");
 
-    // The video is watched and the wait has begun, so a spin that is cut short still pays.
-    protected override void OnApplicationQuit()
-    {
-        if (!layout.Wheel.IsSpinning)
-            return;
-        SpinLadder.EndSpin();
-        new Prize(PrizeType.ID.kCash, gamble_digit[layout.Wheel.Drawn]).GrantTo(User, App.Now);
-    }
-
     private void OnSpinComplete(int sector)
     {
         if (gamble_digit[sector] > UsualPrize)
             Sound.PlaySound(SoundData.ID.kVoiceWow);
-        SpinLadder.EndSpin();
-        (Game.GMPrize, Game.GMPrizeUnit) = (PrizeType.ID.kCash, gamble_digit[sector]);
-        scene.Prizes.ShowGMPrizePopup();
+        scene.Prizes.ShowPrizePopup();
         GameConfigManager.Instance.DBDataChanged = true;
 
         // A new day's extra spin does not wait for the ladder.

@@ -8,14 +8,11 @@ public static class SpinLadder
     private static readonly TimeSpan ShortWait = TimeSpan.FromMinutes(30);
     private static readonly TimeSpan LongWait = TimeSpan.FromDays(1);
 
-    /// <summary>Starts the wait. The fifth spin leaves the count one below zero, so that its end begins a new ladder.</summary>
-    public static void BeginSpin(DateTime now)
+    /// <summary>Starts the wait that follows a spin. The fifth spin ends its ladder.</summary>
+    public static void CountSpin(DateTime now)
     {
         var isLast = User.daily_free_cash >= ShortWaits;
-        if (isLast)
-            User.daily_free_cash = -1;
+        User.daily_free_cash = isLast ? 0 : User.daily_free_cash + 1;
         User.free_dia_time_end = now + (isLast ? LongWait : ShortWait);
     }
-
-    public static void EndSpin() => User.daily_free_cash++;
 }

@@ -37,13 +37,10 @@ public sealed class Roulette : Component
 
     public bool IsSpinning { get; private set; }
 
-    /// <summary>The sector of the last spin, known from its start.</summary>
-    public int Drawn { get; private set; }
-
-    /// <summary>Draws a sector, turns the board to it, and then tells which it was.</summary>
-    public void Spin(Action<int> landed)
+    /// <summary>Draws a sector and answers it at once; <paramref name="landed"/> is told when the board has turned to it.</summary>
+    public int Spin(Action<int> landed)
     {
-        var slot = Drawn = App.Random.Range(0, Sectors);
+        var slot = App.Random.Range(0, Sectors);
         var end = 360 * App.Random.Range(5, 10) + slot * SectorDegrees + App.Random.Range(EdgeMargin, SectorDegrees - EdgeMargin);
         (IsSpinning, glow.Active) = (true, false);
         board_.Turned(board_.Rotation % 360).RotateTo(end, SpinSeconds).Eased(Ease.InOutQuad).Then(() =>
@@ -53,6 +50,7 @@ public sealed class Roulette : Component
             landed(slot);
         });
         StartRoutine(PlaySound_());
+        return slot;
     }
 
     /// <summary>Puts out the light on the last winner.</summary>
