@@ -20,9 +20,12 @@ public static class QuellbrookGame
 
     private static void BuildMainScene(Scene scene)
     {
-        SpriteManager.Build(scene, MainScenePopups.Catalog);
-        if (scene.FindComponent<SpriteManager>() is not { } main)
+        if (!GameManager.Instance.passStartScene)
+        {
+            BVT.LoadScene(Constants.SCENE_START);
             return;
+        }
+        var main = new SpriteManager(scene, MainScenePopups.Catalog);
         main.Badges.VisitMarket += () => new Market(scene.Widgets.App).VisitMarket();
         if (GameManager.Instance.settings.WeatherUrl.Length > 0)
             new Weather(main.Layers.Menu).Play();

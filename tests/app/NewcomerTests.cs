@@ -66,8 +66,11 @@ public class NewcomerTests
         List<(int, TutoIndex)> marks = [];
         game.Stepped = () =>
         {
-            if (game.MainOrNull?.Tutorial is { IsShowing: true, last_tutorial_index: { } mark } && !marks.Contains((game.User.stage_progress, mark)))
+            if (game.MainOrNull?.Tutorial is { IsShowing: true, last_tutorial_index: { } mark }
+                && !marks.Contains((game.User.stage_progress, mark)))
+            {
                 marks.Add((game.User.stage_progress, mark));
+            }
         };
         return marks;
     }

@@ -32,7 +32,8 @@ internal sealed record FittingEffect(
     public static IEnumerable<FittingEffect> Of(Fitting fitting) => Listed.Where(effect => effect.Sum(fitting) > 0);
 
     /// <summary>The effect that stands for a level of a fitting, or null if that level adds nothing.</summary>
-    public static FittingEffect? OfLevel(Fitting fitting, int level) => ByPrecedence.FirstOrDefault(effect => effect.Gain(fitting, level) > 0);
+    public static FittingEffect? OfLevel(Fitting fitting, int level) =>
+        ByPrecedence.FirstOrDefault(effect => effect.Gain(fitting, level) > 0);
 
     /// <summary>What the fitting's levels add up to. A snack's price follows the coffee's instead.</summary>
     public int Sum(Fitting fitting) => this == Gold && fitting.Slot is UpgradeSlotId.snack_1 or UpgradeSlotId.snack_2

@@ -1,6 +1,8 @@
 namespace Quellbrook.Stage;
 
-/// <summary>The game's own video service: a five-second clip played in the window, with no network. Only an empty unit id fails to load.</summary>
+/// <summary>
+/// The game's own video service: a five-second clip played in the window, with no network. Only an empty unit id fails to load.
+/// </summary>
 public sealed class HouseVideo(Node curtain, string unitId) : IRewardedVideo
 {
     public const int Seconds = 5;

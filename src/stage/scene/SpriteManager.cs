@@ -18,7 +18,7 @@ public sealed class SpriteManager : Component
     private readonly MenuRequests requests;
     private readonly MenuPrompts menuPrompts;
 
-    private SpriteManager(Scene scene, PopupCatalog catalog) : base(scene.Widgets.Group("GameController"))
+    public SpriteManager(Scene scene, PopupCatalog catalog) : base(scene.Widgets.Group("GameController"))
     {
         Layers = new SceneLayers(scene);
         loading = new BVTCanvas(Layers.Spinner, "_Loading");
@@ -69,15 +69,6 @@ public sealed class SpriteManager : Component
 
     /// <summary>False while a popup of the stage or a coach mark has stopped the frames.</summary>
     public bool IsStepOn => Enabled && !Tutorial.IsShowing;
-
-    /// <summary>Builds the main scene, or goes to the title when that has not been passed in this run.</summary>
-    public static void Build(Scene scene, PopupCatalog catalog)
-    {
-        if (Game.passStartScene)
-            _ = new SpriteManager(scene, catalog);
-        else
-            BVT.LoadScene(Constants.SCENE_START);
-    }
 
     public void SetMenuMode(bool on)
     {

@@ -1,3 +1,4 @@
+using Quellbrook.Tools.Gallery;
 using static Quellbrook.Core.TutoIndex;
 using static Quellbrook.Core.tutoStringData.ID;
 
@@ -6,6 +7,9 @@ namespace Quellbrook.Tests;
 public class TutorialTests
 {
     private static readonly CoachTarget Middle = CoachTarget.World(Vector2.Zero);
+
+    public static TheoryData<string> CoachMarks =>
+        [.. AllShots.List.Select(shot => shot.Name).Where(name => name.Contains("coach", StringComparison.OrdinalIgnoreCase))];
 
     [Fact]
     public void Only_the_circle_takes_input_and_each_tap_runs_one_step()
@@ -70,19 +74,20 @@ public class TutorialTests
         Assert.Equal((1, false), (taps, game.Shows("Tutorial")));
     }
 
-    [Fact]
-    public void The_circle_stays_on_its_target_when_the_window_changes_shape()
+    [Theory]
+    [MemberData(nameof(CoachMarks))]
+    public void Each_circle_sits_on_the_same_control_at_every_window_shape(string shot)
     {
-        using var game = TestGame.AtMenu();
-        var play = game.Find("StageProgressButton");
-        game.Main.Tutorial.Show(PLAY_BUTTON, null, kTuto_1_1, play);
-        var before = game.Find("Tutorial/Circle").GlobalPosition;
+        using var game = AllShots.List.Single(each => each.Name == shot).Arrange(new Machine());
+        HashSet<object?> circled = [];
 
-        game.App.Viewport = new Viewport(1024, 768);
-        game.Step();
+        foreach (var window in (Viewport[])[new(1024, 768), new(1280, 720), new(1680, 720)])
+        {
+            game.App.Viewport = window;
+            circled.Add(UnderTheCircle(game.Step(2)));
+        }
 
-        Assert.NotEqual(before, play.GlobalPosition);
-        Assert.Equal(play.GlobalPosition, game.Find("Tutorial/Circle").GlobalPosition);
+        Assert.NotNull(Assert.Single(circled));
     }
 
     [Theory]
@@ -106,5 +111,22 @@ public class TutorialTests
             Assert.False(speech.Overlaps(Rect.Around(target.Position, new Vector2(200))), $"covers {target.Position}");
             Assert.True(window.Contains(speech.Min) && window.Contains(speech.Max), $"leaves the window for {target.Position}");
         }
+    }
+
+    /// <summary>What lies under the middle of the circle: a control, a counter or a place in the hotel.</summary>
+    private static object? UnderTheCircle(TestGame game)
+    {
+        var (viewport, stage) = (game.App.Viewport, game.Main.Stage);
+        var middle = game.Find("Tutorial/Circle").GlobalPosition;
+        Assert.True(Rect.Around(Vector2.Zero, viewport.WidgetSize).Contains(middle));
+
+        game.Main.Layers.Tutorial.Active = false;
+        var control = game.App.Input.HitTest(viewport.ToPixel(Space.Widgets, middle));
+        game.Main.Layers.Tutorial.Active = true;
+
+        Node[] counters = [stage.Display.Guest, stage.Display.MissionScore];
+        return (control?.Touch?.Bounds.Size.X < viewport.WidgetSize.X / 2 ? control : null)
+            ?? counters.FirstOrDefault(counter => counter.IsShown && counter.GlobalPosition == middle)
+            ?? (object?)(game.Main.MenuMode ? null : stage.Map.TouchNode(middle / viewport.WorldToWidget(Vector2.One)));
     }
 }

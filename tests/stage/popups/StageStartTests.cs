@@ -10,7 +10,8 @@ public class StageStartTests
     {
         using var game = AtStart(user => user.SetItemId(0, 3));
 
-        game.Tap("Item_Button_1").Tap("Item_Button_2").Tap("Item_Button_3").Tap("Item_Button_3").DoubleTap("StartButton").WaitFor("MissionNoti");
+        game.Tap("Item_Button_1").Tap("Item_Button_2").Tap("Item_Button_3").Tap("Item_Button_3");
+        game.DoubleTap("StartButton").WaitFor("MissionNoti");
         Assert.Equal([2, 0, 1], PresetItem.All.Select(item => item.Count));
         Assert.Equal(1, game.User.GetTryCount(game.User.stage_progress));
 

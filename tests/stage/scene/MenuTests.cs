@@ -52,7 +52,8 @@ public class MenuTests
         using var game = TestGame.AtMenu(user =>
         {
             var now = user.Node.App.Now;
-            (user.newHeart, user.heart_full_time_end, user.heart_free_time_end) = (hearts, now.AddMinutes(20), now.AddMinutes(unlimitedMinutes));
+            (user.newHeart, user.heart_full_time_end) = (hearts, now.AddMinutes(20));
+            user.heart_free_time_end = now.AddMinutes(unlimitedMinutes);
         });
 
         Assert.True(game.Tap("StageProgressButton").Settle().Shows(popup));

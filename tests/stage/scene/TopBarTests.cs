@@ -37,7 +37,8 @@ public class TopBarTests
         game.User.gold += 500;
 
         Assert.Equal(
-            ["1,250 | +500", "1,375 | +500", "1,437 | +500", "1,500 | +500"], Enumerable.Range(0, 4).Select(_ => game.Wait(0.5f).TextOf("Menu/Gold")));
+            ["1,250 | +500", "1,375 | +500", "1,437 | +500", "1,500 | +500"],
+            Enumerable.Range(0, 4).Select(_ => game.Wait(0.5f).TextOf("Menu/Gold")));
         Assert.Equal((0, Vector2.One), (game.Find("Gold/PlusLabel").Alpha, ((Pill)game.Find("Menu/Gold")).Label.Scale));
     }
 

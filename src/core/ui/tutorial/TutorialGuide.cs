@@ -60,7 +60,8 @@ internal sealed class TutorialGuide
     private Vector2 PlaceOf(int index)
     {
         var half = group.ViewSize / 2;
-        var x = Math.Clamp(index % 2 == 0 ? left_x : right_x, GirlHalfWidth + Margin - half.X, half.X - Margin - BoxLeft - box.Bounds.Size.X);
+        var (leftmost, rightmost) = (GirlHalfWidth + Margin - half.X, half.X - Margin - BoxLeft - box.Bounds.Size.X);
+        var x = Math.Clamp(index % 2 == 0 ? left_x : right_x, leftmost, rightmost);
         return new Vector2(x, (index < 2 ? -1 : 1) * (half.Y - EdgeToMiddle));
     }
 

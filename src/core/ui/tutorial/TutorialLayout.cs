@@ -1,11 +1,10 @@
 namespace Quellbrook.Core;
 
-/// <summary>The look of a coach mark: a spotlight with a circle and a hand, marks on related things, and the guide with her speech box.</summary>
+/// <summary>The look of a coach mark: a spotlight with a circle and a hand, marks on related things, and the guide.</summary>
 internal sealed class TutorialLayout
 {
     private const float BigDiameter = 200;
     private const float SmallDiameter = 132;
-    private const float SmallTarget = 100;
     private const float HandReach = 130;
     private const float ShadeAlpha = 0.42f;
 
@@ -56,7 +55,7 @@ internal sealed class TutorialLayout
         spotlight.Position = Circle.Position = place;
 
         // Around a small button the big circle would take in its neighbours too.
-        SetCircle(big: wantsBigCircle && target.Area(viewport)?.Size is not { X: <= SmallTarget, Y: <= SmallTarget });
+        SetCircle(big: wantsBigCircle && target.Area(viewport)?.Size is not { X: <= SmallDiameter, Y: <= SmallDiameter });
 
         // The hand reaches in from the lower right, unless the window ends there.
         var room = viewport.WidgetSize / 2 - new Vector2(HandReach);

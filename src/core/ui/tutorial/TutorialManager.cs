@@ -79,7 +79,7 @@ public sealed class TutorialManager : Component
         (last_tutorial_index, last_hotel_index) = (tuto_index, UserManager.Instance.current_hotel_index);
     }
 
-    /// <summary>Gives every tutorial its turn again. A stage needs this: some of its lessons come after menu lessons with higher ids.</summary>
+    /// <summary>Gives every tutorial its turn again: some of a stage's lessons come after menu lessons with higher ids.</summary>
     public void RestartOrder() => last_tutorial_index = null;
 
     public void InsertTutorial(Action? action, tutoStringData.ID text, CoachTarget target, bool bigButton = true, bool scrollHand = false)

@@ -15,6 +15,9 @@ internal sealed class StagePrompts
     // The steps of the items' lesson, as the profile keeps them.
     private const int BroomDue = 0, WingsDue = 1, ItemsTaught = 2;
 
+    // The cleaning kit stands on the floor, lower than the machines on their counters.
+    private static readonly Vector2 DownToKit = new(0, -2.2f);
+
     private readonly StagePlay stage;
     private readonly TutorialManager tutorial;
 
@@ -89,7 +92,7 @@ internal sealed class StagePrompts
 
     private void TeachCleaning()
     {
-        if (!PointAt(CLEAN_EQUIP_TAB, kTuto_4_2, stage.Map.getMachinePos(UpgradeSlotId.clean)))
+        if (!PointAt(CLEAN_EQUIP_TAB, kTuto_4_2, stage.Map.getMachinePos(UpgradeSlotId.clean) + DownToKit))
             return;
         stage.ServingPrompts.MarkRoom(2);
         stage.Hands.DropFood(Hand.SECOND_HAND);

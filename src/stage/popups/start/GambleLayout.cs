@@ -130,7 +130,9 @@ internal sealed class ItemView : Button
     public void Refresh()
     {
         selected.Active = Item.IsSelected;
-        (add.Picture, unit.Text) = Item.IsSelected ? ("item_plus_check", "") : Item.Count > 0 ? ("item_plus_1", $"{Item.Count}") : ("item_plus", "");
+        (add.Picture, unit.Text) = Item.IsSelected ? ("item_plus_check", "")
+            : Item.Count > 0 ? ("item_plus_1", $"{Item.Count}")
+            : ("item_plus", "");
     }
 }
 

@@ -88,7 +88,8 @@ public sealed class MenuBadges
 
     /// <summary>The loaded stage expects more changes of look than the slot has been through.</summary>
     public static bool FallsShort(UpgradeSlotId slot) =>
-        Game.hotelUpgradeData[slot].nextTypeTable.Skip(1).Take(User.equipment.GetHotelUpgradeSlotProgress(slot)).Sum() < Game.stageData.Looks[slot];
+        Game.hotelUpgradeData[slot].nextTypeTable.Skip(1).Take(User.equipment.GetHotelUpgradeSlotProgress(slot)).Sum()
+            < Game.stageData.Looks[slot];
 
     private static bool HasReached(int stage) => User.current_hotel_index != 0 || User.stage_progress >= stage;
 }

@@ -40,8 +40,6 @@ public sealed class MenuButtons
 
     public void ButtonAttendance() => Open(kPopupAttendance);
 
-    public void ButtonFactory() => Open(kPopupFactory);
-
     public void ButtonStorage() => Open(kPopupStorage);
 
     public void ButtonFactoryList() => Open(kPopupFactoryList);

@@ -94,7 +94,8 @@ internal sealed class MenuLayout
     private static MarkedButton SideWay(Node parent, string name, string icon, int row) =>
         Way(parent, name, icon, new Vector2(70, -172 - row * SideStep), SideScale);
 
-    private static MarkedButton DockWay(Node parent, string name, string icon, int column, string mark = "New", string sign = "menu_mark_new") =>
+    private static MarkedButton DockWay(
+        Node parent, string name, string icon, int column, string mark = "New", string sign = "menu_mark_new") =>
         Way(parent, name, icon, new Vector2(76 + column * DockStep, 70), 0.9f, mark, sign);
 
     private static MarkedButton Way(

@@ -76,5 +76,6 @@ internal sealed class MenuPrompts(SpriteManager scene)
         return true;
     }
 
-    private bool PointAt(Button button, TutoIndex tutorial, tutoStringData.ID text) => Tutorial.TryShow(tutorial, button.Clicked, text, button);
+    private bool PointAt(Button button, TutoIndex tutorial, tutoStringData.ID text) =>
+        Tutorial.TryShow(tutorial, button.Clicked, text, button);
 }

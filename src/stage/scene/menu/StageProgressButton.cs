@@ -21,7 +21,7 @@ public sealed class StageProgressButton
 
     public void SetEditorStage(int stage) => (stage_id_, stage_number.Text) = (stage, $"{stage + 1}");
 
-    /// <summary>Asks the next free menu frame to start the stage. <paramref name="editPlay"/> marks a test play of the stage editor.</summary>
+    /// <summary>Asks the next free menu frame to start the stage. <paramref name="editPlay"/> marks an editor's test play.</summary>
     public void Button(bool editPlay)
     {
         if (!scene.Popups.isNonePopupAndMessageBoxExist())

@@ -1,6 +1,6 @@
 namespace Quellbrook.Stage;
 
-/// <summary>Keeps the hearts, the balances and the timed marks current twice a second, in a stage too. It also refills the hearts.</summary>
+/// <summary>Twice a second, in a stage too, refills the hearts and redraws them, the balances and the timed marks.</summary>
 internal sealed class TopBar
 {
     private const float RefreshSeconds = 0.5f;
