@@ -1,6 +1,5 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using System.Globalization;
 using System.Net.NetworkInformation;
 using static SDL.SDL3;
 
@@ -11,7 +10,9 @@ internal sealed class DesktopDevice(ILog log) : IDevice
 {
     private const string MacNotification = "on run a\ndisplay notification (item 2 of a) with title (item 1 of a)\nend run";
 
-    public string Language { get; } = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+    private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
+
+    public string Language { get; } = SystemLocale().Split('_', '-', '.')[0].ToLowerInvariant();
 
     public string PlatformName => SDL_GetPlatform() ?? "Unknown";
 
@@ -37,5 +38,14 @@ internal sealed class DesktopDevice(ILog log) : IDevice
         {
             log.Write(LogLevel.Warning, $"This desktop shows no notifications. {title} {text}");
         }
+    }
+
+    // A locale set in the environment comes first, whether or not it is installed; otherwise the desktop's preference.
+    private static unsafe string SystemLocale()
+    {
+        if (LocaleVariables.Select(Environment.GetEnvironmentVariable).FirstOrDefault(value => value is { Length: > 0 }) is { } locale)
+            return locale;
+        using var preferred = SDL_GetPreferredLocales();
+        return preferred is { Count: > 0 } ? PtrToStringUTF8(preferred[0].language) ?? "" : "";
     }
 }

@@ -39,6 +39,7 @@ public static class DesktopHost
             DataFolder = dataFolder,
             IsDesigner = options.IsDesigner,
         });
+        Log.Info($"Language: {app.Device.Language}");
         Run(window, app);
     }
 

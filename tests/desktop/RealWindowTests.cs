@@ -14,8 +14,9 @@ public sealed class RealWindowTests : IDisposable
     [Fact]
     public void The_title_leads_to_the_menu_where_every_instant_click_counts_and_the_profile_is_written()
     {
-        using var game = new RealGame(display.Name, Arguments);
+        using var game = new RealGame(display.Name, Arguments, ("LC_ALL", ""), ("LC_MESSAGES", ""), ("LANG", "ko_KR.UTF-8"));
         game.PassTitle(display);
+        Assert.Equal(1, game.CountLines("Language: ko"));
 
         var before = game.CountLines("Tap on");
         display.Click(Vector2.One, times: 20);
