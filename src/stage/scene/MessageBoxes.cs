@@ -29,6 +29,9 @@ public sealed class MessageBoxes
             GameManager.GetString(StringData.ID.kStringCashBoxButtonMessage));
 
         confirm_box.Node.Back = ButtonCloseConfirmBox;
+        message_box.Node.Back += () => Log.Info("111");
+        message_cash_box.Node.Back += () => Log.Info("Cash");
+        confirm_box.Node.Back += () => Log.Info("222");
         confirm_box.Hidden += () => Sound.PlaySound(SoundData.ID.kSoundCancel);
         message.Close.Clicked = message_box.SlideAway;
         cash.Cancel.Clicked = message_cash_box.ShrinkAway;

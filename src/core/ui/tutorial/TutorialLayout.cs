@@ -5,6 +5,7 @@ internal sealed class TutorialLayout
 {
     private const float BigDiameter = 200;
     private const float SmallDiameter = 132;
+    private const float SmallTarget = 100;
     private const float HandReach = 130;
     private const float ShadeAlpha = 0.42f;
 
@@ -55,7 +56,7 @@ internal sealed class TutorialLayout
         spotlight.Position = Circle.Position = place;
 
         // Around a small button the big circle would take in its neighbours too.
-        SetCircle(big: wantsBigCircle && target.Area(viewport)?.Size is not { X: <= SmallDiameter, Y: <= SmallDiameter });
+        SetCircle(big: wantsBigCircle && target.Area(viewport)?.Size is not { X: <= SmallTarget, Y: <= SmallTarget });
 
         // The hand reaches in from the lower right, unless the window ends there.
         var room = viewport.WidgetSize / 2 - new Vector2(HandReach);

@@ -28,7 +28,12 @@ public sealed class LevelUpMessage
         User.owed.LevelReward = false;
 
         string[] codes = [row.unlock1, row.unlock2, row.unlock3];
-        Log.Info($"UNLOCK STR = {string.Join(' ', codes)}");
+        Log.Info($"UNLOCK STR = {row.unlock1}");
+        foreach (var code in codes)
+        {
+            if (code.Split('_') is [var first, var second])
+                Log.Info($"Word 1 = {first} Word 2 = {second}");
+        }
         Game.showTrainTuto |= codes.Contains(FirstTrain);
 
         view ??= new LevelUpLayout(box.Body, ok: box.ShrinkAway);
