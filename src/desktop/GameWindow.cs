@@ -28,7 +28,8 @@ public sealed unsafe class GameWindow : IDisposable
             throw new StartupException("There is no display to open a window on. Start Quellbrook from a desktop, or set DISPLAY.");
 
         var size = OpeningSize();
-        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        var flags =
+            SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         SDL_Window* window;
         SDL_Renderer* renderer;
         if (!SDL_CreateWindowAndRenderer(Title, (int)size.X, (int)size.Y, flags, &window, &renderer))
@@ -61,7 +62,8 @@ public sealed unsafe class GameWindow : IDisposable
     }
 
     /// <summary>False while the window is minimised or wholly covered.</summary>
-    public bool IsVisible => (SDL_GetWindowFlags(Handle) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED)) == 0;
+    public bool IsVisible =>
+        (SDL_GetWindowFlags(Handle) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED)) == 0;
 
     internal SDL_Window* Handle { get; }
 
@@ -74,15 +76,14 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>The application's current frame at its own viewport's size, whatever the window's.</summary>
     public SKBitmap Photograph(Application app)
     {
-        const SDL_PixelFormat Format = SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888;
         var (width, height) = ((int)app.Viewport.Pixels.X, (int)app.Viewport.Pixels.Y);
-        var film = SDL_CreateTexture(target, Format, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, width, height);
+        var film = SDL_CreateTexture(target, Raster.Format, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, width, height);
         SDL_SetRenderTarget(target, film);
         Renderer.Draw(app, exact: true);
 
         var surface = SDL_RenderReadPixels(target, null);
         var photo = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque);
-        SDL_ConvertPixels(width, height, surface->format, surface->pixels, surface->pitch, Format, photo.GetPixels(), photo.RowBytes);
+        SDL_ConvertPixels(width, height, surface->format, surface->pixels, surface->pitch, Raster.Format, photo.GetPixels(), photo.RowBytes);
         SDL_DestroySurface(surface);
         SDL_SetRenderTarget(target, null);
         SDL_DestroyTexture(film);
@@ -93,7 +94,7 @@ public sealed unsafe class GameWindow : IDisposable
     {
         using var raster = new PictureStamp(picture, library, windowScale: 1).Rasterise(0);
         var bitmap = raster.Bitmap;
-        var surface = SDL_CreateSurfaceFrom(bitmap.Width, bitmap.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, bitmap.GetPixels(), bitmap.RowBytes);
+        var surface = SDL_CreateSurfaceFrom(bitmap.Width, bitmap.Height, Raster.Format, bitmap.GetPixels(), bitmap.RowBytes);
         SDL_SetWindowIcon(Handle, surface);
         SDL_DestroySurface(surface);
     }

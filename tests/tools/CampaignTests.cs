@@ -110,7 +110,8 @@ public sealed class CampaignTests : IDisposable
         foreach (var (index, stage) in Hotels[hotel].Index())
         {
             var steps = StageLooks.Lines.SelectMany(line => line).SelectMany(slot =>
-                Enumerable.Range(0, upgrades[slot].FirstStepOfLook(stage.Looks[slot])!.Value).Select(level => (Row: upgrades[slot], level)));
+                Enumerable.Range(0, upgrades[slot].FirstStepOfLook(stage.Looks[slot])!.Value)
+                    .Select(level => (Row: upgrades[slot], level)));
             var goldDue = steps.Sum(step => step.Row.upgradeGoldStartPrice + step.Row.upgradeGoldAddPrice * step.level);
             var diamondsDue = steps.Sum(step => step.Row.upgradeCashStartPrice + step.Row.upgradeCashAddPrice * step.level);
             Assert.True(goldDue <= gold && diamondsDue <= diamonds, $"Stage {index} needs {(goldDue, diamondsDue)} of {(gold, diamonds)}.");

@@ -13,7 +13,8 @@ internal static class Samples
 
     public static List<double> Of(int count, Func<double> measure) => [.. Enumerable.Range(0, count).Select(_ => measure())];
 
-    public static double Percentile(this List<double> samples, int percent) => samples.Order().ElementAt((samples.Count - 1) * percent / 100);
+    public static double Percentile(this List<double> samples, int percent) =>
+        samples.Order().ElementAt((samples.Count - 1) * percent / 100);
 
     public static double Median(this List<double> samples) => samples.Percentile(50);
 

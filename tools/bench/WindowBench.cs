@@ -5,7 +5,9 @@ using Quellbrook.Tools.Gallery;
 
 namespace Quellbrook.Tools.Benchmarks;
 
-/// <summary>The figures that need drawing. A frame is a step, the drawing and the showing, in milliseconds, with no wait for the monitor.</summary>
+/// <summary>
+/// The figures that need drawing. A frame is a step, the drawing and the showing, in milliseconds, with no wait for the monitor.
+/// </summary>
 internal sealed class WindowBench : IDisposable
 {
     private const double Megabyte = 1 << 20;

@@ -36,7 +36,8 @@ public static class Profiles
         upgrades.LoadHotelUpgradeData(hotel);
         foreach (var slot in StageLooks.Lines.SelectMany(line => line))
         {
-            if (upgrades[slot].FirstStepOfLook(stage.Looks[slot]) is { } step && step > user.equipment.GetHotelUpgradeSlotProgress(hotel, slot))
+            if (upgrades[slot].FirstStepOfLook(stage.Looks[slot]) is { } step
+                && step > user.equipment.GetHotelUpgradeSlotProgress(hotel, slot))
                 user.equipment.SetHotelUpgradeSlotProgress(hotel, slot, step);
         }
     }

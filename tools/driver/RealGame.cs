@@ -68,7 +68,7 @@ public sealed class RealGame : IDisposable
         for (var watch = Stopwatch.StartNew(); CountLines(text) < times; Thread.Sleep(20))
         {
             if (watch.Elapsed > Patience || process.HasExited)
-                throw new DriverException($"\"{text}\" was not logged {times} time(s). The log ends:\n{string.Join('\n', log.TakeLast(20))}");
+                throw new DriverException($"\"{text}\" was not logged {times}x. Last:\n{string.Join('\n', log.TakeLast(20))}");
             meanwhile?.Invoke();
         }
     }

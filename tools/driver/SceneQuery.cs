@@ -6,7 +6,8 @@ public readonly record struct Aim(Vector2 Pixel, string? Obstacle = null);
 /// <summary>Finds shown objects by name and checks, by the game's own hit test, whether a tap would reach them.</summary>
 public static class SceneQuery
 {
-    private static readonly Vector2[] Spots = [new(0.5f, 0.5f), new(0.5f, 0.2f), new(0.5f, 0.8f), new(0.2f, 0.5f), new(0.8f, 0.5f), new(0.03f, 0.5f)];
+    private static readonly Vector2[] Spots =
+        [new(0.5f, 0.5f), new(0.5f, 0.2f), new(0.5f, 0.8f), new(0.2f, 0.5f), new(0.8f, 0.5f), new(0.03f, 0.5f)];
 
     public static IEnumerable<Node> Shown(Application app, string path)
     {
@@ -30,7 +31,8 @@ public static class SceneQuery
     {
         var viewport = node.App.Viewport;
         var window = new Rect(Vector2.Zero, viewport.Pixels);
-        var area = (node.Touch?.Bounds ?? (node as Sprite)?.Bounds ?? default).Transformed(node.GlobalMatrix * viewport.Projection(node.Space));
+        var area = (node.Touch?.Bounds ?? (node as Sprite)?.Bounds ?? default)
+            .Transformed(node.GlobalMatrix * viewport.Projection(node.Space));
         if (!window.Contains(area.Center))
             return new Aim(default, "it is off screen");
 

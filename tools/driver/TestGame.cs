@@ -47,7 +47,8 @@ public sealed class TestGame : IDisposable
     /// <summary>The main scene's controller.</summary>
     public SpriteManager Main => MainOrNull ?? throw new DriverException($"The game is in {app.Scene.Name}, not in the main scene.");
 
-    public SpriteManager? MainOrNull => (found?.Scene == App.Scene ? found : found = (app.Scene, app.Scene.FindComponent<SpriteManager>())).Value.Main;
+    public SpriteManager? MainOrNull =>
+        (found?.Scene == App.Scene ? found : found = (app.Scene, app.Scene.FindComponent<SpriteManager>())).Value.Main;
 
     /// <summary>Called before every frame.</summary>
     public Action? Stepping { get; set; }
@@ -63,7 +64,9 @@ public sealed class TestGame : IDisposable
     /// <summary>On the menu as someone who has never played, coach marks and all.</summary>
     public static TestGame Newcomer(Machine? machine = null) => AtTitle(machine).PassTitle();
 
-    /// <summary>On a quiet menu, with <see cref="Profiles.Settled"/> as changed by <paramref name="arrange"/>, and upgraded to suit.</summary>
+    /// <summary>
+    /// On a quiet menu, with <see cref="Profiles.Settled"/> as changed by <paramref name="arrange"/>, and upgraded to suit.
+    /// </summary>
     public static TestGame AtMenu(Action<UserManager>? arrange = null, Machine? machine = null)
     {
         var game = AtTitle(machine);
@@ -150,7 +153,8 @@ public sealed class TestGame : IDisposable
 
     /// <summary>The texts of the shown labels at and under an object, joined by " | ".</summary>
     public string TextOf(string path) =>
-        string.Join(" | ", Find(path).Tree().OfType<Label>().Where(label => label is { IsShown: true, Text.Length: > 0 }).Select(label => label.Text));
+        string.Join(" | ", Find(path).Tree().OfType<Label>()
+            .Where(label => label is { IsShown: true, Text.Length: > 0 }).Select(label => label.Text));
 
     /// <summary>Taps an object as soon as it can be tapped. Fails if it stays hidden, covered or off screen.</summary>
     public TestGame Tap(string path) => TapPixel(PixelOf(path));
@@ -167,7 +171,8 @@ public sealed class TestGame : IDisposable
     public TestGame TapPixel(Vector2 pixel) => Send(new InputEvent.PointerDown(pixel), new InputEvent.PointerUp(pixel));
 
     /// <summary>Drags one object onto the origin of another.</summary>
-    public TestGame Drag(string path, string onto) => DragPixels(PixelOf(path), app.Viewport.ToPixel(Space.Widgets, Find(onto).GlobalPosition));
+    public TestGame Drag(string path, string onto) =>
+        DragPixels(PixelOf(path), app.Viewport.ToPixel(Space.Widgets, Find(onto).GlobalPosition));
 
     /// <summary>Drags from an object by a distance in widget units.</summary>
     public TestGame Drag(string path, Vector2 by)
@@ -242,5 +247,6 @@ public sealed class TestGame : IDisposable
         return WaitFor("TouchToStartLabel");
     }
 
-    private TestGame PassTitle() => Step().TapAt(Space.Widgets, Vector2.Zero).WaitUntil(() => app.Scene.Name == Constants.SCENE_GAME).Step();
+    private TestGame PassTitle() =>
+        Step().TapAt(Space.Widgets, Vector2.Zero).WaitUntil(() => app.Scene.Name == Constants.SCENE_GAME).Step();
 }

@@ -16,8 +16,10 @@ internal static class ArtSheets
         {
             var catalog = PictureCatalog.Of(Machine.ShippedResources);
             return catalog.Names.Select(catalog.Find).OfType<Picture>()
-                .GroupBy(picture => Path.GetRelativePath(Machine.ShippedResources.PathOf("art"), picture.File).Split(Path.DirectorySeparatorChar)[0])
-                .SelectMany(folder => folder.Chunk(Columns * Rows).Select((page, index) => Sheet($"{Prefix}{folder.Key}-{index + 1}", page)));
+                .GroupBy(picture =>
+                    Path.GetRelativePath(Machine.ShippedResources.PathOf("art"), picture.File).Split(Path.DirectorySeparatorChar)[0])
+                .SelectMany(folder =>
+                    folder.Chunk(Columns * Rows).Select((page, index) => Sheet($"{Prefix}{folder.Key}-{index + 1}", page)));
         }
     }
 

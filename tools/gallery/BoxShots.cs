@@ -6,7 +6,8 @@ internal static class BoxShots
     [
         Shot.FromMenu("ShortOfLife", game => game.Open(PopupIndex.kPopupShortOfLife), user => user.newHeart = 0),
         Shot.FromMenu("MessageBoxBlue", game => game.Main.Boxes.MessageBox(StringData.ID.kStringStageRestricted)),
-        Shot.FromMenu("MessageBoxBrown", game => game.Main.Boxes.ConfirmBox(GameManager.GetString(StringData.ID.kStringErrorNetwork), null, null)),
+        Shot.FromMenu("MessageBoxBrown", game =>
+            game.Main.Boxes.ConfirmBox(GameManager.GetString(StringData.ID.kStringErrorNetwork), null, null)),
         Shot.FromMenu("MessageCash-diamonds", game => game.Main.Boxes.MessageCashBox(gold: false)),
         Shot.FromMenu("MessageCash-gold", game => game.Main.Boxes.MessageCashBox(gold: true)),
         Shot.FromMenu("MessageReview", game => game.Main.Boxes.MessageReview(() => { }, () => { })),

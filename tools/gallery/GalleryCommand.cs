@@ -10,26 +10,29 @@ internal static class GalleryCommand
     public static Command Create()
     {
         var folder = new Argument<DirectoryInfo>("DIR") { Description = "Where the pictures go." };
-        var only = new Option<string>("--only") { Description = "Only the pictures whose names start with this (or with one of several, split by commas)." };
+        var only = new Option<string>("--only") { Description = "Only the pictures whose names start with this; commas separate several." };
         var size = new Option<Viewport>("--size")
         {
             Description = "The window's size in pixels, as WxH. [default: 1600x720]",
             CustomParser = result =>
             {
-                if (result.Tokens[0].Value.Split('x') is [var w, var h] && ushort.TryParse(w, out var width) && ushort.TryParse(h, out var height))
+                if (result.Tokens[0].Value.Split('x') is [var w, var h] && ushort.TryParse(w, out var width)
+                    && ushort.TryParse(h, out var height))
                     return new Viewport(width, height);
                 result.AddError("Give the size as WxH, such as 1280x720.");
                 return null;
             },
         };
         var command = new Command("gallery", "Draws every screen and the art as PNG files.") { folder, size, only };
-        command.SetAction(parsed => Draw(parsed.GetRequiredValue(folder), parsed.GetValue(size) ?? Viewport.Default, parsed.GetValue(only) ?? ""));
+        command.SetAction(parsed =>
+            Draw(parsed.GetRequiredValue(folder), parsed.GetValue(size) ?? Viewport.Default, parsed.GetValue(only) ?? ""));
         return command;
     }
 
     private static int Draw(DirectoryInfo folder, Viewport viewport, string only)
     {
-        var shots = AllShots.List.Where(shot => only.Split(',').Any(start => shot.Name.StartsWith(start, StringComparison.OrdinalIgnoreCase))).ToList();
+        var shots = AllShots.List
+            .Where(shot => only.Split(',').Any(start => shot.Name.StartsWith(start, StringComparison.OrdinalIgnoreCase))).ToList();
         if (shots.Count == 0)
         {
             Console.Error.WriteLine($"No picture's name starts with {only}. Leave --only out to draw them all.");

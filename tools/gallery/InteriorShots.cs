@@ -35,7 +35,8 @@ internal static class InteriorShots
         return game.Open(PopupIndex.kPopupUpgradeHotel);
     }
 
-    private static void Learner(UserManager user) => (user.stage_progress, user.upgradeEquipTuto, user.gold) = (MenuBadges.UpgradeStage, 0, 240);
+    private static void Learner(UserManager user) =>
+        (user.stage_progress, user.upgradeEquipTuto, user.gold) = (MenuBadges.UpgradeStage, 0, 240);
 
     private static void Busy(UserManager user)
     {

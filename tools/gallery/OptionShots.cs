@@ -9,7 +9,8 @@ internal static class OptionShots
         Options("OptionPopup-muted", game => game.Tap("OptionPopup/Music").Tap("OptionPopup/Sound")),
         Options("OptionPopup-ask", game => game.Tap("CloudIn")),
         Options("OptionPopup-saved", game => Save(game)),
-        Options("OptionPopup-loaded", game => Save(game).Tap("MessageBoxBlue/OK").Settle().Tap("CloudOut").Tap("MessageBoxBlue/OK").Settle()),
+        Options("OptionPopup-loaded", game =>
+            Save(game).Tap("MessageBoxBlue/OK").Settle().Tap("CloudOut").Tap("MessageBoxBlue/OK").Settle()),
         Options("OptionPopup-recover", game => game.Tap("OptionPopup/Recover")),
         Options("OptionPopup-recover-typed", game => game.Tap("OptionPopup/Recover").Type("7KQ4WMX9B3TZ6HDR")),
         Options("OptionPopup-unknown-code", game => game.Tap("OptionPopup/Recover").Type("NOSUCHCODE").Press(Key.Enter).Settle()),
@@ -31,5 +32,6 @@ internal static class OptionShots
 
     private static Shot Options(string name, Action<TestGame> act) => Shot.FromMenu(name, game => act(game.Open(PopupIndex.kPopupOption)));
 
-    private static Shot NickName(string name, Action<TestGame> act) => Shot.FromMenu(name, game => act(game.Open(PopupIndex.kPopupNickName)));
+    private static Shot NickName(string name, Action<TestGame> act) =>
+        Shot.FromMenu(name, game => act(game.Open(PopupIndex.kPopupNickName)));
 }

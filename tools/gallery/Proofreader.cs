@@ -1,6 +1,8 @@
 namespace Quellbrook.Tools.Gallery;
 
-/// <summary>Finds what an eye easily misses on a screen: text shrunk too small to read, and controls or text that leave the window.</summary>
+/// <summary>
+/// Finds what an eye easily misses on a screen: text shrunk too small to read, and controls or text that leave the window.
+/// </summary>
 public static class Proofreader
 {
     private const float SmallestReadable = 16;

@@ -11,7 +11,8 @@ internal static class StageStartShots
         Start("-won", game => game.WatchVideo("GetButton").Tap("GambleButton").Wait(Roulette.SpinSeconds + 0.4f)),
         Shot.FromMenu("Video", game => game.Open(PopupIndex.kPopupGambleCash).Tap("GetButton").Wait(1.5f)),
         Shot.FromMenu("Coach-start-button", game => game.FollowCoachTo(TutoIndex.START_BUTTON), user => user.stage_progress = 0),
-        Shot.FromMenu("Coach-three-item", game => game.Open(PopupIndex.kPopupGambleCash), user => (user.stage_progress, user.threeItemTuto) = (7, 0)),
+        Shot.FromMenu("Coach-three-item", game => game.Open(PopupIndex.kPopupGambleCash),
+            user => (user.stage_progress, user.threeItemTuto) = (7, 0)),
     ];
 
     private static Shot Start(string state, Action<TestGame> act, Action<UserManager>? profile = null) =>

@@ -20,8 +20,8 @@ public static class KillTrial
         using var home = new Machine();
         for (var kill = 1; kill <= kills; kill++)
         {
-            var start = new ProcessStartInfo("dotnet", [typeof(KillTrial).Assembly.Location, "monkey", VictimOption, home.DataFolder]) { RedirectStandardOutput = true };
-            using var victim = Process.Start(start)!;
+            string[] arguments = [typeof(KillTrial).Assembly.Location, "monkey", VictimOption, home.DataFolder];
+            using var victim = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
             var isShopping = victim.StandardOutput.ReadLine() is not null;
             Thread.Sleep(dice.Range(0, LongestLifeMilliseconds));
             isShopping &= !victim.HasExited;

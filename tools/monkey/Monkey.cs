@@ -5,8 +5,10 @@ public sealed class Monkey(TestGame game, Dice dice)
 {
     private const int DiaryLength = 12;
 
-    private static readonly string[] Texts = ["Marigold", "호텔지배인입니다", "0", "-1", "99999999999", " ", "'; DROP TABLE settings; --", "😀", "WELCOME"];
-    private static readonly Viewport[] Windows = [Viewport.Default, new(1280, 720), new(1024, 768), new(2560, 1080), new(640, 360), new(700, 900)];
+    private static readonly string[] Texts =
+        ["Marigold", "호텔지배인입니다", "0", "-1", "99999999999", " ", "'; DROP TABLE settings; --", "😀", "WELCOME"];
+    private static readonly Viewport[] Windows =
+        [Viewport.Default, new(1280, 720), new(1024, 768), new(2560, 1080), new(640, 360), new(700, 900)];
     private static readonly float[] JumpMinutes = [0.5f, 2, 31, 125, 300, 1500, 3000, 600_000];
 
     private readonly Queue<string> diary = new();
@@ -27,7 +29,7 @@ public sealed class Monkey(TestGame game, Dice dice)
             case < 660: Note("double click", pixel => game.TapPixel(pixel).Step(dice.Range(0, 12)).TapPixel(pixel), Target()); break;
             case < 730: Note("tap", game.TapPixel, AnyPixel); break;
             case < 850: Note("drag", pixel => game.DragPixels(pixel, dice.Range(0, 2) == 0 ? AnyPixel : Target()), Target()); break;
-            case < 860: Note("hold", pixel => game.Send(new InputEvent.PointerDown(pixel), new InputEvent.PointerMove(AnyPixel)), Target()); break;
+            case < 860: Note("hold", Hold, Target()); break;
             case < 880: Note("wheel", pixel => game.Send(new InputEvent.Wheel(pixel, dice.Range(-8f, 8f))), AnyPixel); break;
             case < 920: Note("key", game.Press, Key.Escape); break;
             case < 935: Note("key", game.Press, dice.Pick(Enum.GetValues<Key>())); break;
@@ -47,11 +49,15 @@ public sealed class Monkey(TestGame game, Dice dice)
     {
         var app = game.App;
         if (game.MainOrNull is { MenuMode: false, IsStepOn: true } scene && dice.Range(0, 20) > 0)
-            return app.Viewport.ToPixel(Space.World, dice.Pick([.. scene.Stage.Map.Nodes.Select(node => node.TouchBox).OfType<Rect>()]).Center);
+        {
+            var boxes = scene.Stage.Map.Nodes.Select(node => node.TouchBox).OfType<Rect>().ToList();
+            return app.Viewport.ToPixel(Space.World, dice.Pick(boxes).Center);
+        }
 
         // Nearly always, only the frontmost screen can be reached: the one that takes the pointer in the window's corner.
         var front = app.Input.HitTest(Vector2.One) is { Parent: { } parent } cover ? parent.Parent ?? cover : app.Scene.Widgets;
-        var areas = front.Tree().Where(node => node is { IsShown: true, Touch: { } area } && (area.Clicked ?? (Delegate?)area.Pressed ?? area.Dragged) is not null).ToList();
+        var areas = front.Tree().Where(node =>
+            node is { IsShown: true, Touch: { } area } && (area.Clicked ?? (Delegate?)area.Pressed ?? area.Dragged) is not null).ToList();
         while (areas.Count > 0)
         {
             var node = dice.Pick(areas);
@@ -73,6 +79,8 @@ public sealed class Monkey(TestGame game, Dice dice)
             bot.Step();
         return game;
     }
+
+    private TestGame Hold(Vector2 pixel) => game.Send(new InputEvent.PointerDown(pixel), new InputEvent.PointerMove(AnyPixel));
 
     private TestGame Resize(int window)
     {

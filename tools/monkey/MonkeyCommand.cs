@@ -17,12 +17,17 @@ internal static class MonkeyCommand
         var kills = new Option<int>("--kills") { Description = "Also kill a game this many times in the middle of paying." };
         var victim = new Option<string>(KillTrial.VictimOption) { Hidden = true };
 
-        var command = new Command("monkey", "Sends random input to new and late profiles and counts the faults.") { seed, inputs, round, kills, victim };
+        var command = new Command("monkey", "Sends random input to new and late profiles and counts the faults.")
+        {
+            seed, inputs, round, kills, victim,
+        };
         command.SetAction(parsed =>
         {
             if (parsed.GetValue(victim) is { } folder)
                 KillTrial.ShopUntilKilled(folder);
-            var rounds = parsed.GetValue(round) is { } only ? [new MonkeyRound(only, InputsPerRound)] : Rounds(parsed.GetValue(seed), parsed.GetValue(inputs));
+            var rounds = parsed.GetValue(round) is { } only
+                ? [new MonkeyRound(only, InputsPerRound)]
+                : Rounds(parsed.GetValue(seed), parsed.GetValue(inputs));
             return Run(rounds, KillTrial.Faults(parsed.GetValue(kills), new Dice(parsed.GetValue(seed))));
         });
         return command;
@@ -37,7 +42,8 @@ internal static class MonkeyCommand
     private static int Run(MonkeyRound[] rounds, IEnumerable<string> killFaults)
     {
         var faults = 0;
-        var outcomes = Partitioner.Create(rounds, loadBalance: true).AsParallel().WithMergeOptions(ParallelMergeOptions.NotBuffered).Select(round => round.Run());
+        var outcomes = Partitioner.Create(rounds, loadBalance: true).AsParallel().WithMergeOptions(ParallelMergeOptions.NotBuffered)
+            .Select(round => round.Run());
         foreach (var fault in outcomes.AsEnumerable().OfType<string>().Concat(killFaults))
         {
             Console.WriteLine(fault);

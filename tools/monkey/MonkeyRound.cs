@@ -68,7 +68,8 @@ public sealed class MonkeyRound(int seed, int inputs)
 
         var stock = dice.Pick([0, 2, 30]);
         var products = Services.Game.facData.facData.SelectMany(factory => factory.slot).Select(product => product.type);
-        foreach (var item in products.Concat(ItemStore.NamesOf(BigType.gem).Take(BVTGem.kMaxGemSlot)).Concat(ItemStore.NamesOf(BigType.work).Take(Materials)))
+        foreach (var item in products.Concat(ItemStore.NamesOf(BigType.gem).Take(BVTGem.kMaxGemSlot))
+            .Concat(ItemStore.NamesOf(BigType.work).Take(Materials)))
             user.storage.AddStorage(item, dice.Range(0, stock));
     }
 

@@ -6,7 +6,6 @@ public sealed class MarketRecords(SavedKeys plain)
     /// <summary>When the offers are renewed.</summary>
     public DateTime Market_End_Time { get => plain["market_end_time"].Time(); set => plain["market_end_time"].Set(value); }
 
-    public int Get_Market_Guest(int slot) => plain["marketguest{0:00}", slot].Int(1);
     public void Set_Market_Guest(int slot, int value) => plain["marketguest{0:00}", slot].Set(value);
 
     public string Get_Market_Need_Recipe(int slot, int need) => plain["market{0:00}_{1}", slot, need].Text();

@@ -9,7 +9,8 @@ public sealed class GameFont : IFont
     private const string Family = "NanumSquareRound";
     private const float MeasuringSize = 100;
 
-    private readonly Lazy<SKTypeface> main = new(() => SKFontManager.Default.MatchFamily(Family, SKFontStyle.Bold) ?? Fallback('가') ?? SKTypeface.Default);
+    private readonly Lazy<SKTypeface> main =
+        new(() => SKFontManager.Default.MatchFamily(Family, SKFontStyle.Bold) ?? Fallback('가') ?? SKTypeface.Default);
     private readonly ConcurrentDictionary<int, Glyph> glyphs = new();
 
     public float Advance(int codePoint) => GlyphOf(codePoint).Advance;
@@ -35,7 +36,8 @@ public sealed class GameFont : IFont
 
     private static SKTypeface? Fallback(int codePoint) => SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, null, codePoint);
 
-    private static SKFont Sized(SKTypeface typeface, float size) => new(typeface, size) { Hinting = SKFontHinting.None, LinearMetrics = true, Subpixel = true };
+    private static SKFont Sized(SKTypeface typeface, float size) =>
+        new(typeface, size) { Hinting = SKFontHinting.None, LinearMetrics = true, Subpixel = true };
 
     private sealed record Glyph(SKTypeface Typeface, ushort Id, float Advance);
 }

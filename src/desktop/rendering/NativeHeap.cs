@@ -13,7 +13,8 @@ internal static unsafe class NativeHeap
 
     public static void ReturnLargeBlocks()
     {
-        if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out var libc) && NativeLibrary.TryGetExport(libc, "mallopt", out var mallopt))
+        if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out var libc)
+            && NativeLibrary.TryGetExport(libc, "mallopt", out var mallopt))
             ((delegate* unmanaged<int, int, int>)mallopt)(MmapThresholdOption, LargeBlock);
     }
 }

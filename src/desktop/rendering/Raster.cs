@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using SDL;
 using SkiaSharp;
 
 namespace Quellbrook.Desktop;
@@ -9,7 +10,9 @@ namespace Quellbrook.Desktop;
 /// </summary>
 internal sealed class Raster : IDisposable
 {
+    public const SDL_PixelFormat Format = SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888;
     public const int Margin = 1;
+
     private const uint SolidAlpha = 0xff000000;
 
     public Raster(Rect area, Action<SKCanvas> paint)

@@ -113,7 +113,8 @@ public sealed unsafe class Renderer : ICanvas, IDisposable
 
     private static bool IsInView(Rect area, in Pen pen) => area.Transformed(pen.Matrix).Overlaps(pen.Clip);
 
-    private static Vector2 ScaleOf(in Matrix3x2 matrix) => new(new Vector2(matrix.M11, matrix.M12).Length(), new Vector2(matrix.M21, matrix.M22).Length());
+    private static Vector2 ScaleOf(in Matrix3x2 matrix) =>
+        new(new Vector2(matrix.M11, matrix.M12).Length(), new Vector2(matrix.M21, matrix.M22).Length());
 
     private static Vector2 TexelAt(Tile tile, Vector2 unit) => tile.Texture.Min + new Vector2(unit.X, 1 - unit.Y) * tile.Texture.Size;
 
@@ -153,7 +154,8 @@ public sealed unsafe class Renderer : ICanvas, IDisposable
         Span<Vector2> points = [area.Min, new(area.Max.X, area.Min.Y), area.Max, new(area.Min.X, area.Max.Y)];
         foreach (ref var point in points)
             point = Vector2.Transform(point, pen.Matrix);
-        AddFan(sheet, !isOpaque, points, [texture.Min, new(texture.Max.X, texture.Min.Y), texture.Max, new(texture.Min.X, texture.Max.Y)], pen);
+        ReadOnlySpan<Vector2> texels = [texture.Min, new(texture.Max.X, texture.Min.Y), texture.Max, new(texture.Min.X, texture.Max.Y)];
+        AddFan(sheet, !isOpaque, points, texels, pen);
     }
 
     private void AddFan(Sheet? sheet, bool blends, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> texels, in Pen pen)

@@ -20,7 +20,7 @@ internal sealed unsafe class Sheet : IDisposable
     public Sheet(SDL_Renderer* renderer, int width, int height)
     {
         (this.width, this.height) = (width, height);
-        Texture = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height);
+        Texture = SDL_CreateTexture(renderer, Raster.Format, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height);
         if (Texture is null)
             throw new InvalidOperationException($"No texture of {width} x {height}: {SDL_GetError()}");
     }

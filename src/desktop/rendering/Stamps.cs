@@ -28,7 +28,8 @@ internal sealed class PictureStamp(Picture picture, SvgLibrary library, float wi
 
     public override Raster Rasterise(int level)
     {
-        var scale = MathF.Min(windowScale * MathF.Pow(2, level / LevelsPerDoubling), LongestSide / MathF.Max(picture.Size.X, picture.Size.Y));
+        var scale =
+            MathF.Min(windowScale * MathF.Pow(2, level / LevelsPerDoubling), LongestSide / MathF.Max(picture.Size.X, picture.Size.Y));
         var size = Vector2.Max(Vector2.One, Vector2.Round(picture.Size * scale));
         return new Raster(new Rect(Vector2.Zero, size), canvas =>
         {
@@ -39,7 +40,9 @@ internal sealed class PictureStamp(Picture picture, SvgLibrary library, float wi
     }
 }
 
-/// <summary>A character in white, fattened by an outline width given as a fraction of the font size. Its level is that size in pixels.</summary>
+/// <summary>
+/// A character in white, fattened by an outline width given as a fraction of the font size. Its level is that size in pixels.
+/// </summary>
 internal sealed class GlyphStamp(GameFont font, int codePoint, float outline) : Stamp
 {
     private const float ExtraWeight = 0.012f;
@@ -51,12 +54,13 @@ internal sealed class GlyphStamp(GameFont font, int codePoint, float outline) : 
     {
         var growth = (outline + ExtraWeight) * level;
         using var shape = font.Shape(codePoint, level);
-        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeWidth = 2 * growth, StrokeJoin = SKStrokeJoin.Round };
-        var ink = new Rect(new Vector2(shape.Bounds.Left, shape.Bounds.Top), new Vector2(shape.Bounds.Right, shape.Bounds.Bottom)).Grown(growth + 1.5f);
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+        var ink = new Rect(new Vector2(shape.Bounds.Left, shape.Bounds.Top), new Vector2(shape.Bounds.Right, shape.Bounds.Bottom))
+            .Grown(growth + 1.5f);
         return new Raster(new Rect(Vector2.Round(ink.Min), Vector2.Round(ink.Max)), canvas =>
         {
             canvas.DrawPath(shape, paint);
-            paint.Style = SKPaintStyle.Stroke;
+            (paint.Style, paint.StrokeWidth) = (SKPaintStyle.Stroke, 2 * growth);
             canvas.DrawPath(shape, paint);
         });
     }

@@ -14,8 +14,11 @@ public sealed class SvgLibrary(ILog log)
     public Task ReadAhead(PictureCatalog catalog, params string[] firstFolders) => Task.Factory.StartNew(() =>
     {
         var pictures = catalog.Names.Select(catalog.Find).OfType<Picture>();
-        foreach (var picture in pictures.OrderBy(picture => (uint)Array.IndexOf(firstFolders, Path.GetFileName(Path.GetDirectoryName(picture.File)))))
+        foreach (var picture in pictures.OrderBy(Turn))
             Drawing(picture);
+
+        int Turn(Picture picture) =>
+            firstFolders.TakeWhile(folder => !picture.File.Split(Path.DirectorySeparatorChar).Contains(folder)).Count();
     }, TaskCreationOptions.LongRunning);
 
     internal SKPicture? Drawing(Picture picture) => drawings.GetOrAdd(picture, key => new(() => Parse(key))).Value;

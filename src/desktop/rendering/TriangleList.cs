@@ -48,9 +48,11 @@ internal sealed unsafe class TriangleList
             for (var i = 0; i < runs.Count; i++)
             {
                 var run = runs[i];
-                var (vertexEnd, indexEnd) = i + 1 < runs.Count ? (runs[i + 1].FirstVertex, runs[i + 1].FirstIndex) : (vertices.Count, indices.Count);
+                var (vertexEnd, indexEnd) =
+                    i + 1 < runs.Count ? (runs[i + 1].FirstVertex, runs[i + 1].FirstIndex) : (vertices.Count, indices.Count);
                 var texture = Prepare(renderer, run);
-                SDL_RenderGeometry(renderer, texture, vertex + run.FirstVertex, vertexEnd - run.FirstVertex, index + run.FirstIndex, indexEnd - run.FirstIndex);
+                SDL_RenderGeometry(renderer, texture, vertex + run.FirstVertex, vertexEnd - run.FirstVertex, index + run.FirstIndex,
+                    indexEnd - run.FirstIndex);
             }
         }
         SDL_SetRenderClipRect(renderer, null);

@@ -3,7 +3,8 @@ namespace Quellbrook.Tests;
 public class ShortOfLifeTests
 {
     private static TestGame OutOfHearts(int diamonds) => TestGame.AtMenu(user =>
-        (user.newHeart, user.heart_full_time_end, user.cash) = (0, user.Node.App.Now + UserManager.HeartRefillTime, diamonds)).Tap("StageProgressButton");
+        (user.newHeart, user.heart_full_time_end, user.cash) = (0, user.Node.App.Now + UserManager.HeartRefillTime, diamonds))
+            .Tap("StageProgressButton");
 
     [Fact]
     public void A_bought_heart_leads_on_to_the_stage_start_screen_and_a_double_click_buys_one()

@@ -58,7 +58,8 @@ public sealed class OptionPopup : GameBasePopup
 
     public void RecoveryCodeRequest(string typed) => DBCloudLoad(DeviceIDManager.RecoveryCodeOf(typed));
 
-    public void ButtonGMSerialOK(string coupon) => Request<LenientJson?>(done => ServerManager.Instance.GMRequest(coupon, done), OnGMRequest);
+    public void ButtonGMSerialOK(string coupon) =>
+        Request<LenientJson?>(done => ServerManager.Instance.GMRequest(coupon, done), OnGMRequest);
 
     protected override void Init()
     {
