@@ -56,9 +56,9 @@ internal sealed class TitleLayout
         var notice = title.Cover("Notice", Palette.Dimmer);
         notice.Touch = TouchArea.Everywhere();
         notice.Back = notice.Destroy;
-        var dialog = notice.Dialog(Lang.Pick("Notice", "알림"), 760, 440, Hue.Blue);
-        dialog.Label("Message", text, Fonts.Ink(26)).Within(660, 240).At(0, 30);
-        dialog.Button("OK", Hue.Green, Lang.Pick("OK", "확인"), 220).At(0, -138).Clicked = notice.Destroy;
+        var layout = new NoticeLayout(notice);
+        layout.Present(text);
+        layout.OK.Clicked = notice.Destroy;
     }
 
     private static void Cloud(Node sky, float x, float y, float scale, float speed)

@@ -5,6 +5,8 @@ public sealed class Box
 {
     private const float SlideSeconds = 0.5f;
     private const float DimSeconds = 0.2f;
+    private const float Dim = 0.6f;
+    private const float DeepDim = 0.9f;
 
     private static readonly Vector2 Parked = new(0, Viewport.WidgetHeight);
     private static readonly Vector2 Gone = new(0, 1200);
@@ -16,7 +18,7 @@ public sealed class Box
         Node = layer.Group(name).Hidden();
         Node.Touch = TouchArea.Everywhere();
         Node.Back = Hide;
-        dimmer = Node.Cover("Dimmer", Palette.Night.Faded(0.45f));
+        dimmer = Node.Cover("Dimmer", Palette.Night);
         Body = Node.Group("Body");
     }
 
@@ -33,13 +35,16 @@ public sealed class Box
     /// <summary>Raised once the box is gone, however it was closed.</summary>
     public event Action? Hidden;
 
-    public void Show()
+    public void Show() => Show(overDialog: false);
+
+    /// <summary>Slides the box in. Over a dialog the dimmer is deeper, so that only one ribbon and one cross stand out.</summary>
+    public void Show(bool overDialog)
     {
         Sound.PlaySound(SoundData.ID.kSoundPopup);
         Body.StopTweens();
         (Node.Active, Node.InputLocked) = (true, false);
         Body.Scaled(1).At(Parked).MoveTo(Vector2.Zero, SlideSeconds).Eased(Ease.OutExpo);
-        dimmer.Faded(0).FadeTo(1, DimSeconds);
+        dimmer.Faded(0).FadeTo(overDialog ? DeepDim : Dim, DimSeconds);
     }
 
     public void SlideAway() => Leave(Body.MoveTo(Gone, SlideSeconds).Eased(Ease.OutExpo));

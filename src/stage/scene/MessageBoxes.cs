@@ -6,7 +6,7 @@ public sealed class MessageBoxes
     private readonly SpriteManager scene;
     private readonly Box confirm_box, message_cash_box, message_cafe, message_review, message_box;
     private readonly QuestionLayout confirm, cash, cafe, review;
-    private readonly MessageBoxLayout message;
+    private readonly NoticeLayout message;
 
     internal MessageBoxes(SpriteManager scene)
     {
@@ -21,12 +21,11 @@ public sealed class MessageBoxes
         message_level_up = new Box(layer, "MessageLevelUp");
         message_box = new Box(layer, "MessageBoxBlue");
 
-        message = new MessageBoxLayout(message_box.Body);
-        confirm = new QuestionLayout(confirm_box.Body, Lang.Pick("Notice", "알림"), Hue.Gold, "box_question", Lang.Pick("OK", "확인"));
-        review = new QuestionLayout(message_review.Body, Lang.Pick("Review!", "리뷰"), Hue.Plum, "box_review", Lang.Pick("Review", "리뷰"));
-        cafe = new QuestionLayout(message_cafe.Body, Lang.Pick("Community", "커뮤니티"), Hue.Teal, "box_community", Lang.Pick("Visit", "방문하기"));
-        cash = new QuestionLayout(message_cash_box.Body, GameManager.GetString(StringData.ID.kStringCashBoxTitle), Hue.Red, "UI_gold",
-            GameManager.GetString(StringData.ID.kStringCashBoxButtonMessage));
+        message = new NoticeLayout(message_box.Body);
+        confirm = QuestionLayout.Confirm(confirm_box.Body);
+        review = QuestionLayout.Review(message_review.Body);
+        cafe = QuestionLayout.Community(message_cafe.Body);
+        cash = QuestionLayout.Cash(message_cash_box.Body);
 
         confirm_box.Node.Back = ButtonCloseConfirmBox;
         message_box.Node.Back += () => Log.Info("111");
@@ -104,15 +103,12 @@ public sealed class MessageBoxes
     public void Show(Box box)
     {
         scene.loading.ShowLoadingAnimation(false);
-        box.Show();
+        box.Show(overDialog: scene.Popups.IsAnyOpen);
     }
 
     private void ShowMessage(string text, string icon, Action? cb)
     {
-        var hasIcon = icon.Length > 0;
-        (message.Message.Active, message.Icon.Active, message.IconMessage.Active) = (!hasIcon, hasIcon, hasIcon);
-        (hasIcon ? message.IconMessage : message.Message).Text = text;
-        message.Icon.Picture = icon;
+        message.Present(text, icon);
         message.Close.Active = false;
         message.OK.Clicked = message_box.SlideAway + cb;
         Show(message_box);

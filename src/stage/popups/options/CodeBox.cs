@@ -27,7 +27,7 @@ internal sealed class CodeBox
 
     public void Show()
     {
-        box.Show();
+        box.Show(overDialog: true);
         input.Text = "";
         input.TakeFocus();
     }

@@ -112,7 +112,7 @@ public sealed class GamblePopup : GameBasePopup
     {
         shop.Show(view.Item);
         shop.Buy.Clicked = () => BuyItemButton(view);
-        SubPanel.Show();
+        SubPanel.Show(overDialog: true);
     }
 
     private void BuyItemButton(ItemView view)
