@@ -34,7 +34,9 @@ internal sealed class StorageLayout
         grid = Shelves.Content.Group("Grid");
         emptyNote = rack.Group("Empty");
         emptyNote.Sprite("Cobweb", "warehouse_cobweb").At(-414, 202);
-        emptyNote.Label("EmptyText", Lang.Pick("Nothing here yet", "아직 아무것도 없어요"), Fonts.Light(32)).Within(700).At(0, 38);
+        emptyNote.Sprite("Lodgers", "warehouse_idle");
+        emptyNote.Sprite("Spider", "warehouse_spider").Turned(-8).At(-230, 198).RotateTo(8, 1.6f).Eased(Ease.InOutSine).PingPong();
+        emptyNote.Label("EmptyText", Lang.Pick("Nothing here yet", "아직 아무것도 없어요"), Fonts.Ink(30)).Within(310).At(0, 39);
         var explanation = Lang.Pick("Please select the item you want to sell.", "판매하려는 아이템을 누르세요.");
         rack.Label("TitleExplain", explanation, Fonts.Light(22)).Within(820).At(0, -222);
 
@@ -155,21 +157,21 @@ internal sealed class SellBoxLayout
     }
 }
 
-/// <summary>The golden ticket beside what it is good for.</summary>
+/// <summary>The golden ticket in the limelight, over what it is good for.</summary>
 internal sealed class GoldenTicketLayout
 {
     public GoldenTicketLayout(Node body)
     {
-        var dialog = body.Dialog(Lang.Pick("Golden Ticket", "골든 티켓"), 780, 460, Hue.Gold).At(0, -16);
+        var dialog = body.Dialog(Lang.Pick("Golden Ticket", "골든 티켓"), 740, 580, Hue.Gold).At(0, -24);
         Close = dialog.CloseButton();
-        dialog.Inset("Inbox", 680, 236).At(0, 36);
-        dialog.Rays(250).At(-216, 36);
-        dialog.Sprite("Ticket", "golden_ticket").Fit(200).At(-216, 32).Bobbing();
+        var showcase = dialog.Sprite("Inbox", "ticket_showcase").At(0, 106);
+        showcase.Rays(200).At(0, 12);
+        showcase.Sprite("Ticket", "golden_ticket").Fit(190).At(0, 14).Bobbing(by: 6);
         var text = Lang.Pick(
             "The season's golden ticket is free. While you hold it, the storage offer also shows its golden figure in brackets.",
             "시즌 골든 티켓은 무료입니다. 티켓이 있으면 창고 확장 제안에 골든 수치가 괄호로 함께 표시됩니다.");
-        dialog.Label("InfoText", text, Fonts.Ink(26)).Within(410, 210).At(110, 36);
-        Take = dialog.Button("Take", Hue.Green, "", 360).At(0, -144);
+        dialog.Label("InfoText", text, Fonts.Ink(26)).Within(560, 116).At(0, -82);
+        Take = dialog.Button("Take", Hue.Green, "", 360).At(0, -198);
     }
 
     public RaisedButton Take { get; }

@@ -1,20 +1,19 @@
 namespace Quellbrook.Hotel;
 
-/// <summary>The store-full box: a heap of goods with nowhere to go, over a bar that is full.</summary>
+/// <summary>The store-full box: a barn that bursts at the seams, over a bar that is full.</summary>
 internal sealed class StoreFullLayout
 {
     public StoreFullLayout(Node body)
     {
-        var dialog = body.Dialog(Lang.Pick("Storage full", "곳간이 가득찼습니다."), 740, 460).At(0, -16);
+        var dialog = body.Dialog(Lang.Pick("Storage full", "곳간이 가득찼습니다."), 740, 590).At(0, -24);
         Close = dialog.CloseButton();
 
         var detail = Lang.Pick("Please upgrade your storage for more capacity.", "곳간을 업그레이드해 용량을 늘리세요.");
-        dialog.Inset("Inbox", 640, 236).At(0, 36);
-        dialog.Sprite("Heap", "warehouse_full").At(-182, 36);
-        dialog.Label("StorageDetailText", detail, Fonts.Ink(28)).Within(340, 120).At(128, 72);
-        Fill = dialog.Bar("Fill", Hue.Red, 310, 42).At(128, -24);
+        dialog.Sprite("Heap", "warehouse_full").At(0, 104);
+        Fill = dialog.Bar("Fill", Hue.Red, 400, 42).At(0, -56);
+        dialog.Label("StorageDetailText", detail, Fonts.Ink(28)).Within(640).At(0, -118);
         Fill.Value = 1;
-        Upgrade = dialog.Button("Upgrade", Hue.Green, Lang.Pick("Upgrade Now", "지금 업그레이드"), 380, icon: "icon_up").At(0, -144);
+        Upgrade = dialog.Button("Upgrade", Hue.Green, Lang.Pick("Upgrade Now", "지금 업그레이드"), 380, icon: "icon_up").At(0, -204);
     }
 
     public Bar Fill { get; }
@@ -41,23 +40,24 @@ internal sealed class GoodCard
     public Label Count { get; }
 }
 
-/// <summary>The box for missing goods: a card for each, centred in a row, over the price.</summary>
+/// <summary>The box for missing goods: a card for each, riding on a lorry, over the price.</summary>
 internal sealed class BuyMissingLayout
 {
-    private const float Pitch = 184;
+    private const float Pitch = 176;
 
     private readonly GoodCard[] cards;
 
     public BuyMissingLayout(Node body)
     {
-        var dialog = body.Dialog(Lang.Pick("Insufficient materials", "재료 부족"), 720, 500, Hue.Plum).At(0, -16);
+        // As large as the building offer, so that it hides the offer when it opens over one.
+        var dialog = body.Dialog(Lang.Pick("Insufficient materials", "재료 부족"), 940, 570, Hue.Plum).At(0, -24);
         Close = dialog.CloseButton();
 
         var info = Lang.Pick("Buy the necessary materials with cash.", "캐쉬로 필요한 재료를 구매하세요.");
-        dialog.Label("StorageInfo", info, Fonts.Ink(27)).Within(610).At(0, 156);
-        var inbox = dialog.Inset("Inbox", 620, 212).At(0, 10);
+        dialog.Label("StorageInfo", info, Fonts.Ink(27)).Within(820).At(0, -128);
+        var inbox = dialog.Sprite("Lorry", "supply_lorry").At(0, 60).Group("Inbox").At(-92, 16);
         cards = [new(inbox, "Slot1"), new(inbox, "Slot2"), new(inbox, "Slot3")];
-        Buy = dialog.Button("Buy", Hue.Gold, "", 320, icon: "icon_diamond").At(0, -162);
+        Buy = dialog.Button("Buy", Hue.Gold, "", 320, icon: "icon_diamond").At(0, -200);
     }
 
     public RaisedButton Buy { get; }
