@@ -34,6 +34,8 @@ public sealed class PopUpMissionFailedScript : GameBasePopup
 
     protected override void Init()
     {
+        // The buttons slide in under the cross that declined to continue, which may have been double-clicked.
+        panel_.Debounce();
         layout.ShowReason(Reason);
         counter.CompleteMove(StageBonus.Of(Game).Gold);
         User.DecNewHeart();
