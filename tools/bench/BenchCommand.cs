@@ -34,7 +34,7 @@ internal static class BenchCommand
             Print("frame_ms", stage);
             Print("frame_over_floor", stage / floor);
             Print("reload_ms", bench.Reload());
-            Print("map99_over_map2", bench.MapFrame(floors: 99) / bench.MapFrame(floors: 2));
+            Print("map99_over_map2", bench.HighestMapOverLowest());
             Print("growth_mb", bench.GrowthOverReloads());
         }
 

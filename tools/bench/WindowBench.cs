@@ -94,12 +94,14 @@ internal sealed class WindowBench : IDisposable
         return Samples.Milliseconds(() => ReloadMenu(game));
     }).Median();
 
-    /// <summary>The median frame of a busy tower, seen where it has the most to show: two floors with people, if it is that high.</summary>
-    public double MapFrame(int floors)
+    /// <summary>
+    /// The median frame of the highest tower over that of the lowest. They take turns, so other work on the machine slows both alike.
+    /// </summary>
+    public double HighestMapOverLowest()
     {
-        using var game = TestGame.AtMenu(user => Towers.Busy(user, floors), NewMachine).OpenMap().LookAtFloor(Math.Min(floors - 1, 55));
-        Frames(game, WarmUpFrames);
-        return Frames(game, 500).Median();
+        using TestGame highest = BusyMap(floors: 99), lowest = BusyMap(floors: 2);
+        var frames = Enumerable.Range(0, 500).Select(_ => (High: Frame(highest), Low: Frame(lowest))).ToList();
+        return frames.ConvertAll(pair => pair.High).Median() / frames.ConvertAll(pair => pair.Low).Median();
     }
 
     public double GrowthOverReloads()
@@ -117,6 +119,14 @@ internal sealed class WindowBench : IDisposable
     }
 
     public void Dispose() => window.Dispose();
+
+    // Seen where it has the most to show: two floors with people, if it is that high.
+    private TestGame BusyMap(int floors)
+    {
+        var game = TestGame.AtMenu(user => Towers.Busy(user, floors), NewMachine).OpenMap().LookAtFloor(Math.Min(floors - 1, 55));
+        Frames(game, WarmUpFrames);
+        return game;
+    }
 
     private void ReloadMenu(TestGame game)
     {
