@@ -123,12 +123,6 @@ public sealed class GoodsEconomyTests : IDisposable
         var unlocked = Factories.Concat(Gems).Concat(Products)
             .Where(code => UnlockLevel(code) == level).Select(code => $"{code}").ToList();
 
-        // The first code may not be empty, so a level with nothing new names a good that the player already has.
-        if (unlocked.Count == 0)
-        {
-            Assert.InRange(UnlockLevel(GoodsCode.Parse(slot.unlock1)), 1, level);
-            unlocked.Add(slot.unlock1);
-        }
         if (TrainLevels.Contains(level))
             unlocked.Add($"tr_{Array.IndexOf(TrainLevels, level)}");
         Assert.Equal(unlocked, shown.Where(code => code.Length > 0));

@@ -37,7 +37,7 @@ public sealed class LevelUpMessage
         Game.showTrainTuto |= codes.Contains(FirstTrain);
 
         view ??= new LevelUpLayout(box.Body, ok: box.ShrinkAway);
-        var unlocks = codes.Select((code, index) => Decode(code, level, $"Icon{index + 1}")).OfType<Unlock>();
+        var unlocks = codes.Select((code, index) => Decode(code, $"Icon{index + 1}")).OfType<Unlock>();
         view.Fill(level, row.goldReward, row.cashReward, [.. unlocks]);
         scene.Boxes.Show(box);
 
@@ -46,7 +46,7 @@ public sealed class LevelUpMessage
         Announced?.Invoke();
     }
 
-    private static Unlock? Decode(string code, int level, string iconName)
+    private static Unlock? Decode(string code, string iconName)
     {
         if (code.StartsWith(TrainPrefix, StringComparison.Ordinal) && int.TryParse(code.AsSpan(TrainPrefix.Length), out var train))
             return new Unlock("IconTrain", $"train_{train + 1}", Lang.Pick("Train", "기차"));
@@ -56,10 +56,7 @@ public sealed class LevelUpMessage
             return new Unlock(iconName, $"gem_{good.Number}", Game.gemData[good].Name);
         if (good.Number == 0)
             return new Unlock("IconFactory", $"factory_{good.FactoryNumber}", Game.facData.facData[good.FactoryIndex].Name);
-
-        // Every row of the table names something, so the last levels name a product that is no news.
-        var product = Game.facData[good];
-        return product.limitLevel < level ? null : new Unlock(iconName, product.fileName, product.Name);
+        return new Unlock(iconName, Game.facData[good].fileName, Game.facData[good].Name);
     }
 
     private void AskForReview()
