@@ -66,18 +66,21 @@ public sealed unsafe class Renderer : ICanvas, IDisposable
     void ICanvas.FillRect(Rect area, in Pen pen)
     {
         if (IsInView(area, pen))
-            AddQuad(null, default, isOpaque: true, area, pen);
+            AddQuad(null, default, isOpaque: true, area, pen, stamp: null);
     }
 
     void ICanvas.DrawPicture(Picture picture, Rect part, Rect area, in Pen pen)
     {
-        if (IsInView(area, pen) && TileOf(picture, area.Size / part.Size, pen) is { } tile)
-            AddQuad(tile.Sheet, new Rect(TexelAt(tile, part.Min), TexelAt(tile, part.Max)), tile.IsOpaque, area, pen);
+        if (!IsInView(area, pen))
+            return;
+        var stamp = StampOf(picture);
+        if (TileOf(stamp, area.Size / part.Size / picture.Size, pen) is { } tile)
+            AddQuad(tile.Sheet, new Rect(TexelAt(tile, part.Min), TexelAt(tile, part.Max)), tile.IsOpaque, area, pen, stamp);
     }
 
     void ICanvas.DrawSector(Picture picture, float fraction, Rect area, in Pen pen)
     {
-        if (!IsInView(area, pen) || TileOf(picture, area.Size, pen) is not { } tile)
+        if (!IsInView(area, pen) || TileOf(StampOf(picture), area.Size / picture.Size, pen) is not { } tile)
             return;
 
         // The centre, then where the sweep meets the picture's square at every eighth of a turn and at its end.
@@ -108,7 +111,7 @@ public sealed unsafe class Renderer : ICanvas, IDisposable
         var matrix = Matrix3x2.CreateScale(size / tile.Level, -size / tile.Level) * Matrix3x2.CreateTranslation(baseline) * pen.Matrix;
         if (matrix.M12 == 0)
             matrix.M32 = MathF.Round(matrix.M32);
-        AddQuad(tile.Sheet, tile.Texture, isOpaque: false, tile.Area, pen with { Matrix = matrix });
+        AddQuad(tile.Sheet, tile.Texture, isOpaque: false, tile.Area, pen with { Matrix = matrix }, stamp);
     }
 
     private static bool IsInView(Rect area, in Pen pen) => area.Transformed(pen.Matrix).Overlaps(pen.Clip);
@@ -132,15 +135,20 @@ public sealed unsafe class Renderer : ICanvas, IDisposable
         pictures.Clear();
     }
 
-    private Tile? TileOf(Picture picture, Vector2 localSize, in Pen pen)
+    private PictureStamp StampOf(Picture picture)
     {
         if (!pictures.TryGetValue(picture, out var stamp))
             pictures[picture] = stamp = new PictureStamp(picture, library, rasterScale);
-        var scale = localSize * ScaleOf(pen.Matrix) / picture.Size;
+        return stamp;
+    }
+
+    private Tile? TileOf(PictureStamp stamp, Vector2 localScale, in Pen pen)
+    {
+        var scale = localScale * ScaleOf(pen.Matrix);
         return cache.Find(stamp, stamp.LevelFor(MathF.Max(scale.X, scale.Y)));
     }
 
-    private void AddQuad(Sheet? sheet, Rect texture, bool isOpaque, Rect area, in Pen pen)
+    private void AddQuad(Sheet? sheet, Rect texture, bool isOpaque, Rect area, in Pen pen, Stamp? stamp)
     {
         isOpaque &= pen.Tint.A >= 1;
         if (isOpaque && pen.Matrix.M12 == 0 && area.Transformed(pen.Matrix).Grown(0.5f).Intersect(pen.Clip) == window)
@@ -148,7 +156,7 @@ public sealed unsafe class Renderer : ICanvas, IDisposable
             // A whole screen lies in front of everything drawn so far.
             background = null;
             triangles.Clear();
-            cache.ForgetDue();
+            cache.ForgetDue(except: stamp);
         }
 
         Span<Vector2> points = [area.Min, new(area.Max.X, area.Min.Y), area.Max, new(area.Min.X, area.Max.Y)];

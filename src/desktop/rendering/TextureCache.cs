@@ -43,8 +43,15 @@ internal sealed unsafe class TextureCache(SDL_Renderer* renderer) : IDisposable
         return nearest;
     }
 
-    /// <summary>Everything asked for so far in this frame turned out to be hidden.</summary>
-    public void ForgetDue() => due.Clear();
+    /// <summary>Everything asked for so far in this frame turned out to be hidden, except the picture that hides it.</summary>
+    public void ForgetDue(Stamp? except)
+    {
+        foreach (var key in due)
+        {
+            if (key.Stamp != except)
+                due.Remove(key);
+        }
+    }
 
     /// <summary>
     /// Has what the frame lacked rasterised on other threads, and waits a while for it; what takes longer joins a later frame.
