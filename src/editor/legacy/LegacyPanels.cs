@@ -78,14 +78,14 @@ internal sealed class LegacyPanels
     public void ShowInfo(string text)
     {
         infoDetail.Text = text;
-        infoBox.Show();
+        infoBox.Show(overDialog: true);
     }
 
     public void ShowWarnings(bool unsaved, bool noScore, bool noTime)
     {
         (warnSave.Active, warnScore.Active, warnTime.Active) = (unsaved, noScore, noTime);
         Leaving.Arrange();
-        notSaved.Show();
+        notSaved.Show(overDialog: true);
     }
 
     public void ShowLevels(LegacyStage stage, LegacyStage previous)

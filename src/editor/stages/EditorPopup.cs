@@ -178,7 +178,7 @@ public sealed class EditorPopup : GameBasePopup
     private void CloseEditor()
     {
         if (Draft.edited)
-            layout.ConfirmExit.Show();
+            layout.ConfirmExit.Show(overDialog: true);
         else
             ButtonClose();
     }

@@ -11,7 +11,7 @@ internal sealed class StoreFullLayout
         var detail = Lang.Pick("Please upgrade your storage for more capacity.", "곳간을 업그레이드해 용량을 늘리세요.");
         dialog.Sprite("Heap", "warehouse_full").At(0, 104);
         Fill = dialog.Bar("Fill", Hue.Red, 400, 42).At(0, -56);
-        dialog.Label("StorageDetailText", detail, Fonts.Ink(28)).Within(640).At(0, -118);
+        dialog.Label("StorageDetailText", detail, Fonts.Ink(26)).Within(620).At(0, -118);
         Fill.Value = 1;
         Upgrade = dialog.Button("Upgrade", Hue.Green, Lang.Pick("Upgrade Now", "지금 업그레이드"), 380, icon: "icon_up").At(0, -204);
     }

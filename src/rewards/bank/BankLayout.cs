@@ -15,7 +15,7 @@ internal sealed class BankLayout
     public BankLayout(Node panel, int smallPacks)
     {
         panel.Scenery("bank_hall", Color.Hex(0xe3f1ee));
-        panel.Person("Teller", Avatars.Clerk).Node.Scaled(1.6f).At(684, -262);
+        panel.Person("Teller", Avatars.Clerk).Node.Scaled(1.6f).At(716, -262);
         panel.Sprite("Counter", "bank_counter").At(0, -226);
         cashInfo = Header(panel, "CashInfo", "icon_diamond",
             Lang.Pick("Diamonds for items, continues and speed-ups", "아이템, 이어하기, 시간 단축에 쓰는 다이아"));

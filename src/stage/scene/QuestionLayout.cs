@@ -7,7 +7,7 @@ internal sealed class QuestionLayout
     {
         var dialog = body.Dialog(title, 700, 560, hue).At(0, -20);
         Icon = dialog.Sprite("Scene", scene).At(0, 98).Sprite("Icon", "");
-        Message = dialog.Label("Message", "", Fonts.Ink(26)).Within(616, 108).At(0, -82);
+        Message = dialog.Label("Message", "", Fonts.Ink(28)).Within(604, 92).At(0, -82);
         Cancel = dialog.Button("Cancel", Hue.Red, Lang.Pick("Cancel", "취소"), 260).At(-146, -192);
         OK = dialog.Button("OK", Hue.Green, ok, 260).At(146, -192);
     }

@@ -1,6 +1,6 @@
 namespace Quellbrook.Core;
 
-/// <summary>The guide girl and her speech box. They take the corner of the window that hides least of what the step is about.</summary>
+/// <summary>The guide girl and her speech box. They take the place in the window that hides least of what the step is about.</summary>
 internal sealed class TutorialGuide
 {
     private const float left_x = -650;
@@ -10,7 +10,7 @@ internal sealed class TutorialGuide
     private const float GirlHeight = 236;
     private const float BoxLeft = 132;
     private const float Margin = 12;
-    private const int Corners = 4;
+    private const int Places = 6;
 
     // Hiding any of the circle is worse than hiding all of the other marks.
     private const float CircleWeight = 1000;
@@ -21,7 +21,7 @@ internal sealed class TutorialGuide
     private readonly Node group;
     private readonly Sprite box;
     private readonly Label label;
-    private int? corner;
+    private int? chosen;
 
     public TutorialGuide(Node parent)
     {
@@ -39,30 +39,31 @@ internal sealed class TutorialGuide
         label.Text = text;
         var size = Vector2.Max(label.Bounds.Size + Padding, new Vector2(240, 112));
         box.Sized(size.X, size.Y).At(BoxLeft + size.X / 2, 0);
-        corner = null;
+        chosen = null;
         group.Faded(0).FadeTo(1, 0.2f);
     }
 
-    /// <summary>Starts from the corner opposite the circle, and moves only for a better one.</summary>
+    /// <summary>Starts from the corner opposite the circle, and moves only for a better place.</summary>
     public void KeepClearOf(Rect circle, List<Rect> marks)
     {
-        var best = corner ?? (circle.Center.X < 0 ? 1 : 0) + (circle.Center.Y < 0 ? 2 : 0);
-        for (var other = 0; other < Corners; other++)
+        var best = chosen ?? (circle.Center.X < 0 ? 1 : 0) + (circle.Center.Y < 0 ? 2 : 0);
+        for (var other = 0; other < Places; other++)
         {
             if (Cost(other, circle, marks) < Cost(best, circle, marks))
                 best = other;
         }
-        corner = best;
+        chosen = best;
         group.Position = PlaceOf(best);
     }
 
-    // Corners count from the lower left: odd ones are on the right, the last two are high.
+    // Places come in pairs, left then right: the low corners, the high corners, and halfway up for when all four hide something.
     private Vector2 PlaceOf(int index)
     {
         var half = group.ViewSize / 2;
         var (leftmost, rightmost) = (GirlHalfWidth + Margin - half.X, half.X - Margin - BoxLeft - box.Bounds.Size.X);
         var x = Math.Clamp(index % 2 == 0 ? left_x : right_x, leftmost, rightmost);
-        return new Vector2(x, (index < 2 ? -1 : 1) * (half.Y - EdgeToMiddle));
+        var row = (index / 2) switch { 0 => -1, 1 => 1, _ => 0 };
+        return new Vector2(x, row * (half.Y - EdgeToMiddle));
     }
 
     private float Cost(int index, Rect circle, List<Rect> marks)

@@ -20,6 +20,7 @@ internal sealed class LevelUpLayout
         medal = dialog.Group("Medal");
         medal.Rays(340);
         medal.Sprite("Wreath", "level_up_medal").Pulsing(1.04f);
+        medal.Sprite("Confetti", "prize_confetti").Fit(330, 300).At(0, 84).Bobbing();
         level = medal.Label("LevelText", "", Fonts.Gold(58)).Within(88);
 
         unlocked = dialog.Inset("Unlocks", ColumnWidth, 236).At(ColumnX, 90);
@@ -32,7 +33,6 @@ internal sealed class LevelUpLayout
         cash = reward.IconText("CashText", "icon_diamond", "", Fonts.Ink(32), 130).At(160, 0);
 
         dialog.Button("OK", Hue.Green, Lang.Pick("OK", "확인"), 260).At(0, -194).Clicked = ok;
-        dialog.Sprite("Confetti", "prize_confetti").Fit(330, 300).At(-265, 150).Bobbing();
     }
 
     public void Fill(int newLevel, int goldReward, int cashReward, IReadOnlyList<Unlock> unlocks)
