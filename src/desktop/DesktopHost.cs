@@ -54,6 +54,7 @@ public static class DesktopHost
         var loop = new GameLoop(window, app);
         var open = loop.RunFrame();
         Log.Info(FirstFrameLine);
+        CodeWarmer.Start();
         if (app.Pictures.Require("window_icon") is { } icon)
             window.SetIcon(icon);
         while (open && !Volatile.Read(ref signalled))

@@ -27,7 +27,7 @@ internal sealed class WindowBench : IDisposable
     {
         var pictures = new SvgLibrary(new ConsoleLog(verbose: false));
         window = new GameWindow(pictures, font) { WaitsForMonitor = false };
-        pictures.ReadAhead(PictureCatalog.Of(Machine.ShippedResources)).Wait();
+        Task.WaitAll(pictures.ReadAhead(PictureCatalog.Of(Machine.ShippedResources)), CodeWarmer.Start());
     }
 
     private Machine NewMachine => new() { Font = font, Viewport = window.Viewport };

@@ -6,7 +6,7 @@ namespace Quellbrook.Desktop;
 /// <summary>Draws an application with SDL: every picture and glyph is a textured fan, rasterised at about the size it is shown.</summary>
 public sealed unsafe class Renderer : ICanvas, IDisposable
 {
-    private const long TextureBudgetAt720 = 72 << 20;
+    private const long TextureBudgetAt720 = 60 << 20;
     private const int FramesToEndResize = 20;
 
     // A picture that is late for a popup joins it as it slides in, but a new scene should appear whole.
@@ -18,7 +18,7 @@ public sealed unsafe class Renderer : ICanvas, IDisposable
     private readonly GameFont font;
     private readonly TextureCache cache;
     private readonly TriangleList triangles = new();
-    private readonly Dictionary<Picture, PictureStamp> pictures = [];
+    private readonly Dictionary<string, PictureStamp> pictures = [];
     private readonly Dictionary<(int CodePoint, int OutlinePercent), GlyphStamp> glyphs = [];
     private Scene? scene;
     private Rect window;
@@ -42,9 +42,13 @@ public sealed unsafe class Renderer : ICanvas, IDisposable
         Follow(app.Viewport, exact);
         var patience = exact ? Timeout.InfiniteTimeSpan : app.Scene == scene ? PatienceInScene : PatienceForNewScene;
         scene = app.Scene;
-        do
+        app.Draw(this);
+        while (cache.BakeDue(patience))
+        {
             app.Draw(this);
-        while (cache.BakeDue(patience));
+            if (patience == PatienceInScene)
+                break;
+        }
 
         if (background is { } color)
         {
@@ -137,8 +141,8 @@ public sealed unsafe class Renderer : ICanvas, IDisposable
 
     private PictureStamp StampOf(Picture picture)
     {
-        if (!pictures.TryGetValue(picture, out var stamp))
-            pictures[picture] = stamp = new PictureStamp(picture, library, rasterScale);
+        if (!pictures.TryGetValue(picture.Name, out var stamp))
+            pictures[picture.Name] = stamp = new PictureStamp(picture, library, rasterScale);
         return stamp;
     }
 

@@ -8,7 +8,7 @@ namespace Quellbrook.Desktop;
 /// <summary>Parsed SVG files. Parsing is the slow half of showing a picture, so it can be done ahead, off the main thread.</summary>
 public sealed class SvgLibrary(ILog log)
 {
-    private readonly ConcurrentDictionary<Picture, Lazy<SKPicture?>> drawings = new();
+    private readonly ConcurrentDictionary<string, Lazy<SKPicture?>> drawings = new();
 
     /// <summary>Parses every picture in the background, the folders that are seen first before the others.</summary>
     public Task ReadAhead(PictureCatalog catalog, params string[] firstFolders) => Task.Factory.StartNew(() =>
@@ -21,7 +21,7 @@ public sealed class SvgLibrary(ILog log)
             firstFolders.TakeWhile(folder => !picture.File.Split(Path.DirectorySeparatorChar).Contains(folder)).Count();
     }, TaskCreationOptions.LongRunning);
 
-    internal SKPicture? Drawing(Picture picture) => drawings.GetOrAdd(picture, key => new(() => Parse(key))).Value;
+    internal SKPicture? Drawing(Picture picture) => drawings.GetOrAdd(picture.Name, _ => new(() => Parse(picture))).Value;
 
     private SKPicture? Parse(Picture picture)
     {

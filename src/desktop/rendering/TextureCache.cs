@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using SDL;
 
@@ -12,6 +13,8 @@ internal sealed unsafe class TextureCache(SDL_Renderer* renderer) : IDisposable
     private const int AtlasSide = 1024;
     private const int LargestInAtlas = 340;
     private const int FramesToHoldStill = 5;
+
+    private static readonly TimeSpan TimeForUploads = TimeSpan.FromMilliseconds(2);
 
     private readonly List<Sheet> sheets = [];
     private readonly List<Sheet> atlases = [];
@@ -61,6 +64,7 @@ internal sealed unsafe class TextureCache(SDL_Renderer* renderer) : IDisposable
     {
         foreach (var key in due)
             baking[key] = Bake(key.Stamp, key.Level);
+        var start = Stopwatch.GetTimestamp();
         if (due.Count > 0)
             Task.WaitAll([.. baking.Values], patience);
         due.Clear();
@@ -73,6 +77,8 @@ internal sealed unsafe class TextureCache(SDL_Renderer* renderer) : IDisposable
             using var raster = task.Result;
             Store(key.Stamp, key.Level, raster);
             baking.Remove(key);
+            if (!IsExact && Stopwatch.GetElapsedTime(start) > patience + TimeForUploads)
+                break;
         }
         return baking.Count < before;
     }
