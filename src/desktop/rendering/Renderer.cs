@@ -9,7 +9,8 @@ public sealed unsafe class Renderer : ICanvas, IDisposable
     private const long TextureBudgetAt720 = 60 << 20;
     private const int FramesToEndResize = 20;
 
-    // A picture that is late for a popup joins it as it slides in, but a new scene should appear whole.
+    // A picture that is late for a popup joins it as it slides in, as the splash's do while it fades in.
+    // Any later scene should appear whole.
     private static readonly TimeSpan PatienceInScene = TimeSpan.FromMilliseconds(3);
     private static readonly TimeSpan PatienceForNewScene = TimeSpan.FromMilliseconds(70);
 
@@ -40,7 +41,7 @@ public sealed unsafe class Renderer : ICanvas, IDisposable
     {
         cache.IsExact = exact;
         Follow(app.Viewport, exact);
-        var patience = exact ? Timeout.InfiniteTimeSpan : app.Scene == scene ? PatienceInScene : PatienceForNewScene;
+        var patience = exact ? Timeout.InfiniteTimeSpan : scene is null || app.Scene == scene ? PatienceInScene : PatienceForNewScene;
         scene = app.Scene;
         app.Draw(this);
         while (cache.BakeDue(patience))
