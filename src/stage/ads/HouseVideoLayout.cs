@@ -5,7 +5,7 @@ internal sealed class HouseVideoLayout
 {
     private const float ParadeGap = 170;
     private const float ParadeSpeed = 280;
-    private const float CarpetY = -262;
+    private const float CarpetHeight = 98;
 
     private readonly Bar progress;
     private readonly int seconds;
@@ -40,7 +40,7 @@ internal sealed class HouseVideoLayout
 
     private void AddParade()
     {
-        var parade = Node.Group("Parade").At(360, CarpetY).Scaled(1.15f);
+        var parade = Node.Anchor(Edge.Bottom).Group("Parade").At(360, CarpetHeight).Scaled(1.15f);
         for (var kind = BVTGuest.ID.m_univ; kind < BVTGuest.ID.MaxId; kind++)
         {
             var guest = parade.Guest(kind);
