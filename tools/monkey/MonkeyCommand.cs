@@ -14,7 +14,7 @@ internal static class MonkeyCommand
         var seed = new Option<int>("--seed") { Description = "The same seed gives the same run.", DefaultValueFactory = _ => 1 };
         var inputs = new Option<int>("--inputs") { Description = "How many inputs to send in all.", DefaultValueFactory = _ => 20_000 };
         var round = new Option<int?>("--round") { Description = "Replay only the round that a fault named." };
-        var kills = new Option<int>("--kills") { Description = "Also kill a game this many times in the middle of paying." };
+        var kills = new Option<int>("--kills") { Description = "Also kill a game this many times in the middle of play." };
         var victim = new Option<string>(KillTrial.VictimOption) { Hidden = true };
 
         var command = new Command("monkey", "Sends random input to new and late profiles and counts the faults.")
@@ -24,7 +24,7 @@ internal static class MonkeyCommand
         command.SetAction(parsed =>
         {
             if (parsed.GetValue(victim) is { } folder)
-                KillTrial.ShopUntilKilled(folder);
+                KillTrial.PlayUntilKilled(folder, parsed.GetValue(seed));
             var rounds = parsed.GetValue(round) is { } only
                 ? [new MonkeyRound(only, InputsPerRound)]
                 : Rounds(parsed.GetValue(seed), parsed.GetValue(inputs));

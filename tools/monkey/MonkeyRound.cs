@@ -25,6 +25,11 @@ public sealed class MonkeyRound(int seed, int inputs)
 
     private bool IsDesigner => seed % RoundsPerDesigner == RoundsPerDesigner - 1;
 
+    /// <summary>Names a saved balance or count that is below zero, if there is one.</summary>
+    public static string? NegativeCount(IReadOnlyDictionary<string, object> settings) => settings
+        .Where(setting => setting.Value is int value and < 0 && !MayBeNegative(setting.Key, value))
+        .Select(setting => $"{setting.Key} is {setting.Value}").FirstOrDefault();
+
     /// <summary>What went wrong and the inputs that led there, or null.</summary>
     public string? Run()
     {
@@ -94,11 +99,8 @@ public sealed class MonkeyRound(int seed, int inputs)
             throw new DriverException($"logged {error}");
         game.Machine.Log.Lines.Clear();
 
-        foreach (var (key, value) in game.Machine.Store.Values)
-        {
-            if (value is int and < 0 && !MayBeNegative(key, (int)value))
-                throw new DriverException($"{key} is {value}");
-        }
+        if (NegativeCount(game.Machine.Store.Values) is { } negative)
+            throw new DriverException(negative);
         if (game.MainOrNull?.Popups is { } popups)
             Visited.UnionWith(Enum.GetValues<PopupIndex>()[..^1].Where(popups.IsOpen));
     }
