@@ -107,6 +107,18 @@ public class GuestTests
         Assert.Equal(WALK_FOR_UBER, game.Guests[0].state);
     }
 
+    [Fact]
+    public void A_gift_guest_who_stops_behind_another_is_logged_as_an_error_and_nobody_else_who_stops_is()
+    {
+        using var game = TestGame.Playing(StageOf(Guest(GIFT, UBER), Guest(GIFT, UBER), Latecomer), hotel: 1);
+        game.Until(WALK_IN_PAUSE).CheckIn().CheckIn(GreenRoom).Until(READY_TO_GIFT);
+        Assert.Empty(game.Machine.Log.Errors);
+
+        game.Until(WALK_FOR_GIFT_PAUSE);
+
+        Assert.Equal(["---"], game.Machine.Log.TakeErrors());
+    }
+
     [Theory]
     [InlineData(0, UBER, READY_TO_UBER, "uber", "Helper/timer")]
     [InlineData(1, GIFT, READY_TO_GIFT, "gift", "Player/timer")]
