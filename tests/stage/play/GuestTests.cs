@@ -20,6 +20,7 @@ public class GuestTests
 
         game.WaitUntil(() => game.Guests.Count == 0);
         Assert.Equal((1, 0), (game.Main.Run.missGuest, game.Game.score));
+        Assert.Single(game.Machine.Log.Lines, "(0) miss guest 1");
         Assert.True(game.Main.IsStepOn);
     }
 
@@ -192,5 +193,6 @@ public class GuestTests
 
         Assert.Equal((2, 0, "0"), (game.Guests.Count, game.Main.Run.missGuest, game.TextOf("GameUI/Guest")));
         Assert.Equal(["Chair error"], game.Machine.Log.TakeErrors());
+        Assert.Single(game.Machine.Log.Lines, "어떤 손님인지 알수 없음 = -1");
     }
 }
