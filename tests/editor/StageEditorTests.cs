@@ -123,9 +123,10 @@ public class StageEditorTests
     {
         using var game = Opened(text);
 
-        Assert.Contains($"{FileName}, line {line}:", Answer(game));
+        var malformed = Answer(game);
+        Assert.Contains($"{FileName}, line {line}:", malformed);
         Assert.Single(game.Machine.Log.TakeErrors());
-        Assert.Equal(EditorTexts.NoStageData, Answer(game.Tap("EditorPopup/Play")));
+        Assert.Equal(malformed, Answer(game.Tap("EditorPopup/Play")));
         game.TapAll("Slot_0", "Guests/baby");
         Assert.Equal(text, game.App.Resources.ReadText(FileName));
         game.Tap("SaveButton");
@@ -173,10 +174,14 @@ public class StageEditorTests
             game.App.Resources.WriteText(next, text);
 
         game.Tap("EditorPopup/Next");
+        Assert.Equal(text is null, game.Shows("MessageBoxBlue"));
+        if (text is null)
+            Answer(game);
+        Assert.Equal(text is null ? EditorTexts.NoStageData : EditorTexts.Malformed($"{next}, line 1: the version mark is not V2"),
+            Answer(game.Tap("EditorPopup/Play")));
         DraftOf(game).SaveStage();
 
         var lines = game.App.Resources.ReadText(next)!.Split('\n');
-        Assert.Equal(text is null, game.Shows("MessageBoxBlue"));
         Assert.Equal(["V2", rules, offsets, "1,2,0", ""], [lines[0], lines[1], lines[3], lines[4], lines[7]]);
     }
 

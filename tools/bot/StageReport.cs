@@ -3,6 +3,9 @@ namespace Quellbrook.Tools;
 /// <summary>How a stage went.</summary>
 public sealed record StageReport
 {
+    /// <summary>The error line of a gift guest who stops behind another in the gift desk's line.</summary>
+    public const string GiftGuestInLine = "---";
+
     public required int Hotel { get; init; }
 
     public required int Stage { get; init; }
@@ -52,8 +55,8 @@ public sealed record StageReport
         Errors = [.. game.Machine.Log.TakeErrors().Where(error => !IsExpected(error)).Distinct()],
     };
 
-    /// <summary>Whether this is one of the error lines that every failed stage logs.</summary>
-    public static bool IsExpected(string error) => error.StartsWith("MISSIOn FAIL", StringComparison.Ordinal);
+    /// <summary>Whether this is one of the error lines of ordinary play: those of a failed stage, and the one of a gift guest who stops in line.</summary>
+    public static bool IsExpected(string error) => error.StartsWith("MISSIOn FAIL", StringComparison.Ordinal) || error == GiftGuestInLine;
 
     public override string ToString() => string.Join("  ",
     [

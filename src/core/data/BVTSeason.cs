@@ -16,26 +16,33 @@ public sealed class BVTSeason
 
     public IReadOnlyList<Slot> todoQuest { get; private set; } = [];
 
-    public bool LoadSeason(int id) => TableReader.Load($"QuestMission/quest_{id}", rows =>
+    public bool LoadSeason(int id) => TableReader.Load($"QuestMission/quest_{id}", (rows, reader) =>
     {
         var todo = new List<Slot>();
         (dailyQuest, todoQuest) = (Records.Fresh<List<Slot>>(kDailyQuest), todo);
         var inTodoSection = false;
         int? previousDay = null;
-        foreach (var row in rows.TakeWhile(_ => todo.Count < kTodoQuest))
+        foreach (var listed in rows.TakeWhile(_ => todo.Count < kTodoQuest))
         {
+            var row = listed;
             if (row[0] == TodoMarker)
-                inTodoSection = true;
-            else if (inTodoSection)
-                todo.Add(ReadQuest(row));
-            else
             {
-                var day = row.Int(0, 1, kDailyQuest) - 1;
-                if (day != previousDay)
-                    dailyQuest[day].Clear();
-                SetDailyQuest(day, ReadQuest(row));
-                previousDay = day;
+                // The marker's own quest is the line after it, which is read as a row even when it is empty or "END".
+                inTodoSection = true;
+                row = reader.Next() ?? throw new FormatException($"a quest must follow {TodoMarker}");
             }
+            if (inTodoSection)
+            {
+                // A to-do row numbers itself, though nothing reads the number.
+                _ = row.Int(0);
+                todo.Add(ReadQuest(row));
+                continue;
+            }
+            var day = row.Int(0, 1, kDailyQuest) - 1;
+            if (day != previousDay)
+                dailyQuest[day].Clear();
+            SetDailyQuest(day, ReadQuest(row));
+            previousDay = day;
         }
         Log.Info("<<<Quest Loading Complete>>>");
     });

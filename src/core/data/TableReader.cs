@@ -16,7 +16,14 @@ public sealed class TableReader(string path, string text)
     /// Hands the data rows of a built-in table to <paramref name="store"/>. The result is false, and the reason logged, when the
     /// table is missing or empty (<paramref name="store"/> is not called) or malformed (what it stored so far stays).
     /// </summary>
-    public static bool Load(string path, Action<IEnumerable<TableRow>> store, bool hasHeader = true)
+    public static bool Load(string path, Action<IEnumerable<TableRow>> store, bool hasHeader = true) =>
+        Load(path, (rows, _) => store(rows), hasHeader);
+
+    /// <summary>
+    /// The same, for a table in which a row may own the line after it: <paramref name="store"/> may take that line from the reader,
+    /// and the rows then go on after it.
+    /// </summary>
+    public static bool Load(string path, Action<IEnumerable<TableRow>, TableReader> store, bool hasHeader = true)
     {
         var text = Application.Current.Resources.ReadText(FileOf(path));
         if (string.IsNullOrEmpty(text))
@@ -29,7 +36,7 @@ public sealed class TableReader(string path, string text)
         {
             if (hasHeader)
                 reader.Next();
-            store(reader.Rows().TakeWhile(row => row[0] != EndMarker));
+            store(reader.Rows().TakeWhile(row => row[0] != EndMarker), reader);
             return true;
         }
         catch (FormatException fault)

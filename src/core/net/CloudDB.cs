@@ -72,7 +72,7 @@ internal sealed class CloudDB
         Add("item", UserManager.MAX_ITEM_ID, Numbers(user.GetItemId, user.SetItemId, fallback: UserManager.DefaultItemCount));
         Add("upgrade_wing", Number(() => user.upgradeWing, v => user.upgradeWing = v, fallback: 1));
         Add("upgrade_clean", Number(() => user.upgradeClean, v => user.upgradeClean = v, fallback: 1));
-        Add("hotel_stage_progress", MAX_HOTEL, hotel => Numbers(user.GetHotelStageProgress, user.SetHotelStageProgress,
+        Add("hotel_stage_progress", MAX_HOTEL, hotel => Numbers(SavedStageProgress, user.SetHotelStageProgress,
             max: GameConfigManager.stageLimit[Math.Min(hotel, GameConfigManager.stageLimit.Length - 1)])(hotel));
         Add("prize_table_index", MAX_HOTEL,
             Numbers(user.GetPrizeTableIndex, user.SetPrizeTableIndex, max: FixedTables.PrizeTableSize - 1));
@@ -80,6 +80,13 @@ internal sealed class CloudDB
             () => user.equipment.GetHotelUpgradeSlotProgress(hotel, (UpgradeSlotId)slot),
             v => user.equipment.SetHotelUpgradeSlotProgress(hotel, (UpgradeSlotId)slot, v),
             max: BVTHotelUpgrade.kMaxTable - 1));
+    }
+
+    private int SavedStageProgress(int hotel)
+    {
+        var progress = user.GetHotelStageProgress(hotel);
+        Log.Info($"{hotel} Stage = {progress}");
+        return progress;
     }
 
     private void AddStorage(ItemStore storage)

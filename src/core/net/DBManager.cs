@@ -11,6 +11,9 @@ public sealed class DBManager : Singleton<DBManager>
     private const int MaxBalance = 1_000_000_000;
     private const int MaxNickLength = 64;
 
+    /// <summary>Marks a step of applying the reply that does not wait for a key of it.</summary>
+    private const string Always = "";
+
     private static UserManager User => UserManager.Instance;
 
     private static CloudDB Record => new(User, GameManager.Instance);
@@ -30,6 +33,7 @@ public sealed class DBManager : Singleton<DBManager>
     /// <summary>The profile's cloud record as JSON text.</summary>
     public static string DBCloudSave()
     {
+        Log.Info("DBCloudSave()");
         var json = Record.ToJson();
         Log.Info($"SAVE = {json}");
         return json;
@@ -38,18 +42,22 @@ public sealed class DBManager : Singleton<DBManager>
     /// <summary>Checks a load reply and its record, then applies both. False means that nothing was written.</summary>
     public static bool DBCloudLoad(LenientJson reply)
     {
-        if (LenientJson.Parse(reply.Text("game_data") ?? "") is not { } record)
+        var gameData = reply.Text("game_data") ?? "";
+        if (LenientJson.Parse(gameData) is not { } record)
         {
             Log.Error("NULL Cloud");
             return false;
         }
-        var writes = ParsingUserData(reply).Concat(Record.Check(record)).ToList();
-        if (writes.Find(value => value.Write is null).Key is { } unsound)
+        var (profile, fromRecord) = (ParsingUserData(reply).ToList(), Record.Check(record).ToList());
+        if (profile.Concat(fromRecord).FirstOrDefault(value => value.Write is null).Key is { } unsound)
         {
             Log.Error($"The cloud save was not loaded: the game cannot run with its \"{unsound}\".");
             return false;
         }
-        writes.ForEach(value => value.Write!());
+        profile.ForEach(value => value.Write!());
+        Log.Info("----------------------");
+        Log.Info(gameData);
+        fromRecord.ForEach(value => value.Write!());
         User.owed.Forget();
         Log.Info("end load");
         return true;
@@ -67,6 +75,11 @@ public sealed class DBManager : Singleton<DBManager>
     {
         (string Key, Action? Write)[] writes =
         [
+            (Always, () =>
+            {
+                Log.Info("!!!Parse User Data");
+                Log.Info(reply.Source);
+            }),
             ("nick", reply.Text("nick") is { Length: <= MaxNickLength } nick ? () => User.nick = nick : null),
             Number("level", v => User.level = v, 1, GameManager.Instance.levelData.LastLevel),
             Number("exp", v => User.exp = v, 0, MaxBalance),
@@ -75,12 +88,18 @@ public sealed class DBManager : Singleton<DBManager>
             Number("cash", v => User.cash = v, -MaxBalance, MaxBalance),
             // Owning character 4 counts as having had the review reward.
             ("char_4", () => User.review_reward |= reply.Int("char_4") == 1),
+            (Always, () =>
+            {
+                Log.Info("*****((((()))))))))*****");
+                Log.Info(User.review_reward ? "True" : "False");
+            }),
             .. Enumerable.Range(0, UserManager.MAX_ITEM_ID)
                 .Select(item => Number($"item_{item}", v => User.SetItemId(item, v), 0, CloudCell.MaxCount)),
             ("stage_lock", () => User.stage_lock = reply.Int("stage_lock") ?? 0),
             ("review_reward", () => User.review_reward = reply.Truth("review_reward") == true),
+            (Always, () => Log.Info("!!!Parse User Data End")),
         ];
-        return writes.Where(value => reply.Has(value.Key));
+        return writes.Where(value => value.Key == Always || reply.Has(value.Key));
 
         (string, Action?) Number(string key, Action<int> set, int min, int max) =>
             (key, reply.StrictInt(key) is { } value && value >= min && value <= max ? () => set(value) : null);

@@ -58,7 +58,11 @@ public sealed class GameConfigManager : Singleton<GameConfigManager>
             return;
         gameContinueCost = Math.Max(0, json.Int("game_continue_costs") ?? gameContinueCost);
         heartRegenInterval = json.Int("heart_regen_interval") ?? heartRegenInterval;
-        eventsMessage = json.Text("eventsMessage") ?? eventsMessage;
+        if (json.Text("eventsMessage") is { } message)
+        {
+            eventsMessage = message;
+            Log.Info(message);
+        }
         eventsId = json.Has("eventsMessage") ? json.Int("eventsId") ?? 0 : 0;
         billboardGameMessage = json.Text("billboardMessage") ?? "";
         gameMessage = json.Text(Lang.Pick("enGameMessage", "androidGameMessage")) ?? gameMessage;

@@ -9,8 +9,9 @@ public sealed class LenientJson
     private readonly Dictionary<string, string?> values = [];
     private readonly Dictionary<string, string?[]> lists = [];
 
-    private LenientJson(JsonElement root)
+    private LenientJson(JsonElement root, string source)
     {
+        Source = source;
         foreach (var member in root.EnumerateObject())
         {
             values[member.Name] = TextOf(member.Value);
@@ -25,13 +26,16 @@ public sealed class LenientJson
         try
         {
             using var document = JsonDocument.Parse(text);
-            return document.RootElement.ValueKind == JsonValueKind.Object ? new LenientJson(document.RootElement) : null;
+            return document.RootElement.ValueKind == JsonValueKind.Object ? new LenientJson(document.RootElement, text) : null;
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException or ArgumentException)
         {
             return null;
         }
     }
+
+    /// <summary>The text that was parsed.</summary>
+    public string Source { get; }
 
     public static int? ToInt(string? text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : null;

@@ -1,5 +1,6 @@
 using System.Collections.Frozen;
 using System.Collections.Immutable;
+using System.Globalization;
 
 namespace Quellbrook.Core;
 
@@ -43,7 +44,23 @@ public sealed class ItemStore
     public void InitStorageData() => total_storage_unit = KeysByName.Keys.Sum(GetStorageId);
 
     /// <summary>Adds units, or takes them when negative. It checks neither the capacity nor the stock, and ignores unknown names.</summary>
-    public void AddStorage(string iconName, int add_unit) => SetStorageId(iconName, GetStorageId(iconName) + add_unit);
+    public void AddStorage(string iconName, int add_unit)
+    {
+        Log.Info("-----------------");
+        Log.Info(iconName);
+        var words = iconName.Split('_');
+        Log.Info($"Word 1 = {words[0]} Word 2 = {(words.Length > 1 ? words[1] : "")}");
+        if (!IsItem(iconName))
+            return;
+        var (count, kind) = (GetStorageId(iconName), Enum.Parse<BigType>(words[0]));
+        if (kind is BigType.food or BigType.clean)
+            Log.Info($"{iconName} : {count}");
+        SetStorageId(iconName, count + add_unit);
+        if (kind is BigType.food or BigType.clean)
+            Log.Info($"{iconName} : {count + add_unit}");
+        else if (kind is BigType.gem)
+            Log.Info($"{iconName} and Unit = {int.Parse(words[1], CultureInfo.InvariantCulture) - 1}");
+    }
 
     /// <summary>The saved count of an item; 0 for a name that no item has.</summary>
     public int GetStorageId(string type) => KeysByName.TryGetValue(type, out var key) ? own[key].Int() : 0;
@@ -55,7 +72,6 @@ public sealed class ItemStore
             return;
         total_storage_unit += value - own[key].Int();
         own[key].Set(value);
-        Log.Info($"{type} : {value}");
     }
 
     private static ImmutableArray<string> Names(BigType kind, int count) => [.. Enumerable.Range(1, count).Select(n => $"{kind}_{n}")];

@@ -165,9 +165,9 @@ public sealed class EditorPopup : GameBasePopup
         Log.Info($"Loading Game Stage = {Draft.Path}");
         if (RefusesWhileEdited())
             return;
-        if (!Draft.HasSoundFile)
+        if (!Draft.HasSoundFile(out var fault))
         {
-            scene.Boxes.MessageBox(EditorTexts.NoStageData);
+            scene.Boxes.MessageBox(fault.Length == 0 ? EditorTexts.NoStageData : EditorTexts.Malformed(fault));
             return;
         }
         playsWhenClosed = TryClose();

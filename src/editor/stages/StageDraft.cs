@@ -41,8 +41,12 @@ public sealed class StageDraft(ResourceFolder resources, int hotel)
 
     public string Path => StageFile.PathOf(hotelIndex, stageIndex);
 
-    /// <summary>Whether the stage has a file that reads as a stage.</summary>
-    public bool HasSoundFile => StageFile.TryParse(Path, DraftFiles.Read(resources, File, out _), out _, out _);
+    /// <summary>Whether the stage has a file that reads as a stage. When it has one that does not, <paramref name="fault"/> says why.</summary>
+    public bool HasSoundFile(out string fault)
+    {
+        var text = DraftFiles.Read(resources, File, out fault);
+        return text.Length > 0 && StageFile.TryParse(Path, text, out _, out fault);
+    }
 
     private string File => StageFile.FileOf(hotelIndex, stageIndex);
 

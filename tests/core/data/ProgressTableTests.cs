@@ -79,4 +79,20 @@ public sealed class ProgressTableTests : TableFolder
         Assert.Equal(Enumerable.Range(0, 200), season.todoQuest.Select(quest => quest.rewards));
         Assert.Equal(["BUG Daily Slot 1"], Machine.Log.Errors);
     }
+
+    [Theory]
+    [InlineData("TODO\nEND\n0,1,2,8", 4, new int[0])]
+    [InlineData("TODO\n\n0,1,2,8", 4, new int[0])]
+    [InlineData("TODO", 4, new int[0])]
+    [InlineData("TODO\n0,1,2,7\nx,1,2,8", 5, new[] { 7 })]
+    public void The_line_after_the_to_do_marker_is_a_to_do_row_that_numbers_itself(string rows, int badLine, int[] stored)
+    {
+        GivenTable("quest_1", ["1,4,5,6", .. rows.Split('\n')]);
+        var season = new BVTSeason();
+
+        Assert.False(season.LoadSeason(1));
+        Assert.StartsWith($"QuestMission/quest_1.csv, line {badLine}: ", Assert.Single(Machine.Log.Errors));
+        Assert.Equal([new BVTSeason.Slot(4, 5, 6)], season.dailyQuest[0]);
+        Assert.Equal(stored, season.todoQuest.Select(quest => quest.rewards));
+    }
 }

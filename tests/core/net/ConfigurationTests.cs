@@ -30,6 +30,7 @@ public sealed class ConfigurationTests : IDisposable
         config.Parse("""{"eventsId": 8}""");
         Assert.Equal((15, "Party", 9), (config.gameContinueCost, config.eventsMessage, config.latestVersion));
         Assert.Equal((0, "", 0), (config.eventsId, config.billboardGameMessage, config.emergencyMessage));
+        Assert.Single(machine.Log.Lines, "Party");
     }
 
     [Fact]

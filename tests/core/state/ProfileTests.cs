@@ -125,6 +125,24 @@ public sealed class ProfileTests : TableFolder
         Assert.Equal(3, Machine.Store.Values.Count);
     }
 
+    [Theory]
+    [InlineData("food_3", 2, "food_3 : 0|food_3 : 2")]
+    [InlineData("clean_50", 9, "clean_50 : 0|clean_50 : 9")]
+    [InlineData("gem_20", 1, "gem_20 and Unit = 19")]
+    [InlineData("work_9", 1, "")]
+    [InlineData("coin_1", 1, "")]
+    public void A_change_to_the_item_store_logs_the_item_its_words_and_its_count(string item, int units, string counts)
+    {
+        var store = User.storage;
+        Machine.Log.Lines.Clear();
+
+        store.AddStorage(item, units);
+
+        var words = item.Split('_');
+        Assert.Equal(["-----------------", item, $"Word 1 = {words[0]} Word 2 = {words[1]}", .. counts.Split('|', StringSplitOptions.RemoveEmptyEntries)],
+            Machine.Log.Lines);
+    }
+
     [Fact]
     public void A_slot_adds_its_base_value_and_every_step_bought_in_the_hotel_in_play()
     {

@@ -20,6 +20,7 @@ public class GuestTests
 
         game.WaitUntil(() => game.Guests.Count == 0);
         Assert.Equal((1, 0), (game.Main.Run.missGuest, game.Game.score));
+        Assert.Single(game.Machine.Log.Lines, "(0) miss guest 1");
         Assert.True(game.Main.IsStepOn);
     }
 
@@ -107,6 +108,18 @@ public class GuestTests
         Assert.Equal(WALK_FOR_UBER, game.Guests[0].state);
     }
 
+    [Fact]
+    public void A_gift_guest_who_stops_behind_another_is_logged_as_an_error_and_nobody_else_who_stops_is()
+    {
+        using var game = TestGame.Playing(StageOf(Guest(GIFT, UBER), Guest(GIFT, UBER), Latecomer), hotel: 1);
+        game.Until(WALK_IN_PAUSE).CheckIn().CheckIn(GreenRoom).Until(READY_TO_GIFT);
+        Assert.Empty(game.Machine.Log.Errors);
+
+        game.Until(WALK_FOR_GIFT_PAUSE);
+
+        Assert.Equal(["---"], game.Machine.Log.TakeErrors());
+    }
+
     [Theory]
     [InlineData(0, UBER, READY_TO_UBER, "uber", "Helper/timer")]
     [InlineData(1, GIFT, READY_TO_GIFT, "gift", "Player/timer")]
@@ -180,5 +193,6 @@ public class GuestTests
 
         Assert.Equal((2, 0, "0"), (game.Guests.Count, game.Main.Run.missGuest, game.TextOf("GameUI/Guest")));
         Assert.Equal(["Chair error"], game.Machine.Log.TakeErrors());
+        Assert.Single(game.Machine.Log.Lines, "어떤 손님인지 알수 없음 = -1");
     }
 }

@@ -35,6 +35,38 @@ public sealed class CloudSaveTests
     }
 
     [Fact]
+    public void A_save_and_a_load_log_their_steps_without_the_code_or_the_token()
+    {
+        var server = new ScriptedServer { Reply = """{"status": 0}""" };
+        using var game = TestGame.AtMenu(user =>
+        {
+            for (var hotel = 0; hotel < 10; hotel++)
+                user.SetHotelStageProgress(hotel, 130 + hotel);
+        }, server.NewMachine()).Tap("Option");
+        var code = Confirm(game, "CloudIn").Split('\n')[1];
+        var (_, headers, body) = server.Requests[^1];
+        var record = System.Web.HttpUtility.ParseQueryString(body)["game_data"]!;
+        var reply = new JsonObject { ["status"] = 0, ["char_4"] = 1, ["game_data"] = record }.ToJsonString();
+        server.Reply = reply;
+        Assert.Equal(Loaded, Confirm(game.Escape(), "CloudOut"));
+
+        var log = game.Machine.Log;
+        var saving = log.Lines.IndexOf("DBCloudSave()");
+        Assert.Equal([.. Enumerable.Range(0, 10).Select(hotel => $"{hotel} Stage = {130 + hotel}"), $"SAVE = {record}"],
+            log.Lines[(saving + 1)..(saving + 12)]);
+        string[] loading =
+        [
+            "voskeDBDataLoad.php", "!!!Parse User Data", reply, "*****((((()))))))))*****", "True", "!!!Parse User Data End",
+            "----------------------", record, "end load",
+        ];
+        Assert.Equal(loading, log.Lines.Where(loading.Contains));
+        Assert.Empty(log.Warnings.Concat(log.Errors));
+        var token = headers.Single(header => header.StartsWith("X-bvt-access-token: ", StringComparison.Ordinal)).Split(": ")[1];
+        Assert.Equal((16, true), (code.Length, token.Length > 0));
+        Assert.DoesNotContain(log.Lines, line => line.Contains(code, StringComparison.OrdinalIgnoreCase) || line.Contains(token));
+    }
+
+    [Fact]
     public void With_no_set_up_and_no_network_a_save_loads_back_and_the_back_key_restarts_too()
     {
         using var game = TestGame.AtMenu(user => user.gold = 777, new Machine { IsNetworkReachable = false }).Tap("Option");

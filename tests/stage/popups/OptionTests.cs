@@ -51,7 +51,8 @@ public sealed class OptionTests
         Assert.Equal("등록되지 않은 시리얼 번호 입니다.", Redeem(game.Escape(), "NOTHING").TextOf("MessageBoxBlue/Message"));
 
         Assert.Equal((gold, diamonds), (game.User.gold, game.User.cash));
-        Assert.DoesNotContain(game.Machine.Log.Lines, line => line.Contains(coupon));
+        Assert.NotEmpty(game.User.access_token);
+        Assert.DoesNotContain(game.Machine.Log.Lines, line => line.Contains(coupon) || line.Contains(game.User.access_token));
     }
 
     [Fact]

@@ -73,6 +73,8 @@ public sealed class WaitLines(PathManager map)
             WALK_FOR_UBER => WALK_FOR_UBER_PAUSE,
             _ => WALK_FOR_GIFT_PAUSE,
         });
+        if (guest.state == WALK_FOR_GIFT_PAUSE)
+            Log.Error("---");
         guest.BonusHealth();
     }
 
