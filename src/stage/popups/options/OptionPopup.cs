@@ -16,7 +16,9 @@ public sealed class OptionPopup : GameBasePopup
     {
         this.scene = scene;
         var version = BVTVersion.Instance;
-        view = new OptionLayout(panel_, $"Version {version.version_name} ({version.version_code})", Game.settings.UsesBuiltInServer);
+        var settings = Game.settings;
+        view = new OptionLayout(
+            panel_, $"Version {version.version_name} ({version.version_code})", settings.UsesBuiltInServer, settings.HasCommunityPage);
         view.Close.Clicked = ButtonClose;
         view.Music.Clicked = ButtonMusic;
         view.Sound.Clicked = ButtonSound;
