@@ -76,7 +76,7 @@ public sealed class OptionPopup : GameBasePopup
             return;
         Game.SaveGameTutoOn = 0;
         Game.AutoPlayOn = User.showSpinMenu = false;
-        scene.Tutorial.Show(TutoIndex.SAVE_BUTTON, ButtonCloudSave, tutoStringData.ID.kTuto_0_2, view.CloudIn);
+        scene.Tutorial.Show(TutoIndex.SAVE_BUTTON, ButtonCloudSave, tutoStringData.ID.kTuto_0_2, view.CloudIn, bigButton: false);
     }
 
     private static void Restart()
