@@ -70,6 +70,13 @@ public sealed class Machine : IDevice, IDisposable
     /// <summary>An application with no scenes, current on this thread: enough for services, tables and rules.</summary>
     public Application Boot() => new(Host);
 
+    /// <summary>Writes the data folder's settings file, which overrides the shipped one for the games started after.</summary>
+    public Machine WithSettings(string json)
+    {
+        File.WriteAllText(Path.Combine(DataFolder, GameSettings.FileName), json);
+        return this;
+    }
+
     /// <summary>Moves the device clock either way, as time spent away or a player changing the date would.</summary>
     public void MoveClock(TimeSpan change) => Clock.AdjustTime(Clock.GetUtcNow() + change);
 

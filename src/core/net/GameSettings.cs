@@ -21,6 +21,12 @@ public sealed class GameSettings
     public string AccessToken => Text("accessToken");
     public string StoreUrl => Text("storeUrl");
     public string CommunityUrl => Text("communityUrl");
+
+    /// <summary>An empty address switches off every control that would only lead to its page.</summary>
+    public bool HasStorePage => StoreUrl.Length > 0;
+
+    public bool HasCommunityPage => CommunityUrl.Length > 0;
+
     public string AdUnitId => Text("adUnitId");
     public string AdTestUnitId => Text("adTestUnitId");
     public string WeatherUrl => Text("weatherUrl");

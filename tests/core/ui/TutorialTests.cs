@@ -14,7 +14,7 @@ public class TutorialTests
     [Fact]
     public void Only_the_circle_takes_input_and_each_tap_runs_one_step()
     {
-        using var game = TestGame.AtMenu().Settle();
+        using var game = TestGame.AtMenu(machine: new Machine().WithSettings("""{"communityUrl": "https://example.org/"}""")).Settle();
         var (tutorial, done, news) = (game.Main.Tutorial, "", game.PixelOf("Menu/Events"));
         tutorial.StartTutorial(THREE_ITEM);
         tutorial.InsertTutorial(() => done += "a", kTuto_11_1, Middle);

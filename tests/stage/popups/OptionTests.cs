@@ -29,8 +29,9 @@ public sealed class OptionTests
     {
         using var game = TestGame.AtMenu(_ => GameManager.Instance.SaveGameTutoOn = 1);
 
-        foreach (var target in new[] { "Option", "CloudIn" })
-            game.Settle().TapAt(Space.Widgets, game.Find(target).GlobalPosition);
+        game.Settle().TapAt(Space.Widgets, game.Find("Option").GlobalPosition);
+        Assert.Equal("coach_circle_small", ((Sprite)game.Settle().Find("Tutorial/Circle/Ring")).Picture);
+        game.TapAt(Space.Widgets, game.Find("CloudIn").GlobalPosition);
 
         Assert.StartsWith("Do you want to store", game.Settle().TextOf("MessageBoxBlue/Message"));
         Assert.Equal(0, game.Game.SaveGameTutoOn);

@@ -147,7 +147,8 @@ public class PrizeTests
     [Fact]
     public void A_new_level_pays_once_shows_its_unlocks_and_at_six_asks_for_a_review()
     {
-        using var game = TestGame.AtMenu(user => (user.level, user.gold, user.cash) = (5, 0, 0));
+        using var game = TestGame.AtMenu(user => (user.level, user.gold, user.cash) = (5, 0, 0),
+            new Machine().WithSettings("""{"storeUrl": "https://example.org/store"}"""));
         var (leaving, reached) = (game.Game.levelData.levelSlot.slot[5], game.Game.levelData.levelSlot.slot[6]);
 
         game.User.AddExp(leaving.exp + reached.exp / 2);

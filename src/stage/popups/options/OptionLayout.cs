@@ -5,8 +5,10 @@ internal sealed class OptionLayout
 {
     private const float ExtrasHeight = 44;
     private const float CloudSpacing = 258;
+    private const float FooterButtonWidth = 200;
+    private const float FooterButtonX = 298;
 
-    public OptionLayout(Node panel, string version, bool savesStayHere)
+    public OptionLayout(Node panel, string version, bool savesStayHere, bool hasCommunity)
     {
         // The community and the coupons exist only in Korean, and take a row of their own.
         var extra = Lang.IsKorean ? ExtrasHeight : 0;
@@ -22,13 +24,16 @@ internal sealed class OptionLayout
         CloudOut = CloudButton(sky, "CloudOut", 0, Hue.Blue, "option_cloud_load", Lang.Pick("Game Load", "불러오기"));
         Recover = CloudButton(sky, "Recover", CloudSpacing, Hue.Plum, "option_recover", Lang.Pick("Data recovery", "복구"));
 
+        // The notes keep to the middle of the room that the buttons leave, so a lone coupon button leaves no hole beside them.
+        var (community, coupon) = (Lang.IsKorean && hasCommunity, Lang.IsKorean);
+        var notesX = coupon && !community ? -FooterButtonWidth / 2 : 0;
         var footer = body.Group("Footer").At(0, -210 - extra / 2);
-        footer.Label("BundleVersion", version, Fonts.Soft(20)).Within(300).At(0, savesStayHere ? -13 : 0);
+        footer.Label("BundleVersion", version, Fonts.Soft(20)).Within(300).At(notesX, savesStayHere ? -13 : 0);
         footer.Label("LocalNote", Lang.Pick("Saves are kept on this computer.", "저장 데이터는 이 컴퓨터에 보관됩니다."), Fonts.Soft(20))
-            .Within(370).At(0, 13).Active = savesStayHere;
-        communityButton = footer.Button("Community", Hue.Teal, "커뮤니티", 200, 68, "option_community").At(-298, 0);
-        GM_Button = footer.Button("Coupon", Hue.Gold, "쿠폰", 200, 68, "option_coupon").At(298, 0);
-        communityButton.Active = GM_Button.Active = Lang.IsKorean;
+            .Within(370).At(notesX, 13).Active = savesStayHere;
+        communityButton = footer.Button("Community", Hue.Teal, "커뮤니티", FooterButtonWidth, 68, "option_community").At(-FooterButtonX, 0);
+        GM_Button = footer.Button("Coupon", Hue.Gold, "쿠폰", FooterButtonWidth, 68, "option_coupon").At(FooterButtonX, 0);
+        (communityButton.Active, GM_Button.Active) = (community, coupon);
 
         Recover_Box = new CodeBox(panel, "RecoverBox", Hue.Plum, "option_recover",
             title: Lang.Pick("Data recovery", "복구"),

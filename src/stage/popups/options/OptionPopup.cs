@@ -16,7 +16,9 @@ public sealed class OptionPopup : GameBasePopup
     {
         this.scene = scene;
         var version = BVTVersion.Instance;
-        view = new OptionLayout(panel_, $"Version {version.version_name} ({version.version_code})", Game.settings.UsesBuiltInServer);
+        var settings = Game.settings;
+        view = new OptionLayout(
+            panel_, $"Version {version.version_name} ({version.version_code})", settings.UsesBuiltInServer, settings.HasCommunityPage);
         view.Close.Clicked = ButtonClose;
         view.Music.Clicked = ButtonMusic;
         view.Sound.Clicked = ButtonSound;
@@ -74,7 +76,7 @@ public sealed class OptionPopup : GameBasePopup
             return;
         Game.SaveGameTutoOn = 0;
         Game.AutoPlayOn = User.showSpinMenu = false;
-        scene.Tutorial.Show(TutoIndex.SAVE_BUTTON, ButtonCloudSave, tutoStringData.ID.kTuto_0_2, view.CloudIn);
+        scene.Tutorial.Show(TutoIndex.SAVE_BUTTON, ButtonCloudSave, tutoStringData.ID.kTuto_0_2, view.CloudIn, bigButton: false);
     }
 
     private static void Restart()

@@ -13,7 +13,7 @@ public sealed class GameMenuInterface : Component
     internal GameMenuInterface(SpriteManager scene) : base(scene.Layers.Menu.Group("MenuInterface"))
     {
         this.scene = scene;
-        View = new MenuLayout(Node);
+        View = new MenuLayout(Node, hasNews: Game.settings.HasCommunityPage);
         PlayButton = new StageProgressButton(scene, View.Play, View.StageNumber);
         UpdateGameMenuInterface(stageClear: false);
         ResetLevelExp();

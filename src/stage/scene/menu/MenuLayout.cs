@@ -13,7 +13,7 @@ internal sealed class MenuLayout
 
     private readonly Sprite shelf;
 
-    public MenuLayout(Node root)
+    public MenuLayout(Node root, bool hasNews)
     {
         var top = root.Anchor(Edge.Top);
 
@@ -34,8 +34,10 @@ internal sealed class MenuLayout
         Market = Way(topRight, "Market", "market_icon", new Vector2(-76, -300), 0.9f);
 
         Attendance = SideWay(topLeft, "Attendance", "attendance_icon", 0).Button;
+        // The news lead only to the community page; without one they are left out, and the column closes up.
         Events = SideWay(topLeft, "Events", "news_icon", 1).Button;
-        FreeDia = SideWay(topLeft, "FreeDia", "free_dia_icon", 2);
+        Events.Active = hasNews;
+        FreeDia = SideWay(topLeft, "FreeDia", "free_dia_icon", hasNews ? 2 : 1);
         FreeDiaTimer = FreeDia.Button.Sprite("Clock", "kit_pill").Sized(104, 40).At(0, -14);
         FreeDiaTime = FreeDiaTimer.Label("LabelTimer", "", Fonts.Light(26));
         Editor = Way(topLeft, "Editor", "editor_icon", new Vector2(190, -172), SideScale).Button;

@@ -61,7 +61,8 @@ public sealed class LevelUpMessage
 
     private void AskForReview()
     {
-        if (User.level == ReviewLevel)
+        // Without a store page the review box has nowhere to lead, so the player is not asked at all.
+        if (User.level == ReviewLevel && Game.settings.HasStorePage)
             scene.Boxes.MessageReview(cancel: Answer, ok: (Action)Answer + (() => scene.Node.App.OpenUrl(Game.settings.StoreUrl)));
 
         static void Answer()
