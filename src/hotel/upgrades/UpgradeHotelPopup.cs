@@ -94,5 +94,8 @@ public sealed class UpgradeHotelPopup : GameBasePopup
         row.Present();
         row.Celebrate();
         scene.Badges.DisplayUpgradeHotelButton();
+
+        // The menu keeps its mark for what is still short, but the player is here already: closing the screen must close it.
+        scene.Badges.show_upgrade_popup = false;
     }
 }

@@ -77,19 +77,22 @@ public class UpgradeHotelTests
     }
 
     [Fact]
-    public void A_stage_that_expects_more_opens_the_screen_and_marks_the_fitting_until_it_has_the_look()
+    public void A_stage_that_expects_more_opens_the_screen_once_and_marks_each_fitting_until_it_has_the_look()
     {
         using var game = TestGame.AtMenu(user => user.gold = 1000);
-        game.User.equipment.SetHotelUpgradeSlotProgress(clean, game.User.equipment.GetHotelUpgradeSlotProgress(clean) - 1);
+        foreach (var slot in new[] { clean, coffee_maker })
+            game.User.equipment.SetHotelUpgradeSlotProgress(slot, LevelOf(game, slot) - 1);
 
         game.Restart().WaitFor(Screen);
-        Assert.Equal("clean", game.Find("Recommend").Parent!.Name);
+        Assert.True(game.Shows("clean/Recommend") && game.Shows("coffee_maker/Recommend"));
 
         game.Tap("clean/Upgrade").Tap("PanelSub/UpgradeButton").Settle();
-        Assert.False(game.Shows("Recommend"));
+        Assert.Equal((false, true), (game.Shows("clean/Recommend"), game.Shows("coffee_maker/Recommend")));
 
+        // What is still short is marked on the menu, and the screen opens by itself again only on the next visit.
         game.Tap($"{Screen}/Leave").Settle();
-        Assert.False(game.Shows(Screen));
+        Assert.Equal((false, true), (game.Shows(Screen), game.Shows("ItemShop/New")));
+        Assert.True(game.Restart().WaitFor(Screen).Shows("coffee_maker/Recommend"));
     }
 
     [Fact]
