@@ -33,7 +33,7 @@ public class NewcomerTests
                 (1, PLAY_BUTTON), (1, START_BUTTON), (1, HAMBURGER_EQUIP_TAB), (1, HAMBURGER_IN_ROOM_TAB), (1, COFFEE_EQUIP_TAB),
                 (1, COFFEE_IN_ROOM_TAB),
                 (2, UPGRADE_EQUIP_BUTTON), (2, UPGRADE_EQUIP_LIST_UPGRADE_BUTTON), (2, UPGRADE_EQUIP_UPGRADE_CONFIRM_BUTTON),
-                (2, INFO_GUEST_MISSION),
+                (2, UPGRADE_EQUIP_LIST_X_BUTTON), (2, INFO_GUEST_MISSION),
                 (4, SAME_COLOR_TAB),
                 (5, TWO_HAND_REMOVE_ONE), (5, TWO_HAND_GRAB_NEW_ONE),
                 (6, HOTEL_BUILD_BUTTON),

@@ -16,7 +16,7 @@ internal static class InteriorShots
         Shot.FromMenu("UpgradeHotelPopup-detail-snack", game => Showroom(game).Tap("snack_1/Upgrade"), Busy + InResort),
         Shot.FromMenu("UpgradeHotelPopup-coach-1", game => game.FollowCoachTo(UPGRADE_EQUIP_LIST_UPGRADE_BUTTON), Learner),
         Shot.FromMenu("UpgradeHotelPopup-coach-2", game => game.FollowCoachTo(UPGRADE_EQUIP_UPGRADE_CONFIRM_BUTTON), Learner),
-        Shot.FromMenu("UpgradeHotelPopup-coach-3", UpgradeUnprompted, Busy),
+        Shot.FromMenu("UpgradeHotelPopup-coach-3", game => game.FollowCoachTo(UPGRADE_EQUIP_LIST_X_BUTTON), Learner),
         Shot.FromMenu("HotelSelectPopup-new", game => game.Open(PopupIndex.kPopupSelectHotel)),
         Shot.FromMenu("HotelSelectPopup-resort", game => game.Open(PopupIndex.kPopupSelectHotel), InResort),
         Shot.FromMenu("HotelSelectPopup-locked", game => game.Open(PopupIndex.kPopupSelectHotel).Tap("Hotel1/Button")),
@@ -48,13 +48,5 @@ internal static class InteriorShots
             user.equipment.SetHotelUpgradeSlotProgress(0, slot, level);
             user.equipment.SetHotelUpgradeSlotProgress(1, slot, level);
         }
-    }
-
-    // The last mark of the lesson follows only an upgrade that no mark led to.
-    private static void UpgradeUnprompted(TestGame game)
-    {
-        Showroom(game).Tap("coffee/Upgrade").Settle();
-        (game.User.stage_progress, game.User.upgradeEquipTuto) = (MenuBadges.UpgradeStage, 0);
-        game.Tap("PanelSub/UpgradeButton");
     }
 }

@@ -7,6 +7,8 @@ internal static class StationShots
         Shot.FromMenu("TrainPopup-new", game => game.OpenStation().Wait(Stations.RollSeconds), user => user.level = 5),
         Shot.FromMenu("TrainPopup-entering", game => game.OpenStation(), user => (user.level, user.haveTrain) = (40, 3)),
         Shot.FromMenu("TrainPopup-offer", game => game.OpenStation(), Saver),
+        Shot.FromMenu("TrainPopup-offer-in-order", game => game.OpenStation(), user => (user.level, user.gold) = (30, 60_000)),
+        Shot.FromMenu("TrainPopup-offer-last", game => game.OpenStation(), user => (user.level, user.gold, user.haveTrain) = (30, 60_000, 2)),
         Shot.FromMenu("TrainPopup-busy", game => game.OpenStation(), Busy),
         Shot.FromMenu("TrainPopup-load", game => game.OpenStation().PressWagon(0, 2), Busy),
         Shot.FromMenu("TrainPopup-ticket", game => game.OpenStation().PressWagon(2, 2), TicketHolder),

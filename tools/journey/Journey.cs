@@ -13,14 +13,11 @@ public sealed class Journey
 {
     private const int MostTriesPerStage = 5;
 
-    /// <summary>
-    /// No tutorial starts under these. They name a later step of another one, or nothing; and the hint at the interior screen's
-    /// close button is due while the step before it is still running, so it is always refused.
-    /// </summary>
+    /// <summary>No tutorial starts under these. They name a later step of another one, or nothing.</summary>
     private static readonly TutoIndex[] NeverStarted =
     [
         TWO_HAND_NEW_ORDER, THUMB_UP_EXPLAIN5, HOTEL_BACK_BUTTON, FACTORY_MAKE_RIGHTNOW_BUTTON, FACTORY_HARVEST_BUTTON,
-        FACTORY_CLOSE_BUTTON, UPGRADE_EQUIP_LIST_X_BUTTON,
+        FACTORY_CLOSE_BUTTON,
     ];
 
     private readonly TestGame game;

@@ -17,6 +17,9 @@ public readonly record struct Rail(int Index)
 
     public bool IsOwned => Index < User.haveTrain;
 
+    /// <summary>Trains are bought in order, so only the first rail without one can have it.</summary>
+    public bool IsNextToBuy => Index == User.haveTrain;
+
     /// <summary>The destination, as an index into the tables of city names.</summary>
     public int City => Saved.Get_DP_City(Index);
 

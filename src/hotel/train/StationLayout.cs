@@ -96,11 +96,17 @@ internal sealed class TrainOfferLayout
     public void Present()
     {
         var level = TrainDealer.LevelFor(rail.Index);
-        var onSale = User.level >= level;
+        var isLevelReached = User.level >= level;
+
+        // A rail whose level is reached still waits, locked, for the train of the rail above.
+        var onSale = isLevelReached && rail.IsNextToBuy;
         (offer.Active, UpgradeButton.Active, padlock.Active) = (!rail.IsOwned, onSale, !onSale);
         locomotive.Tint = onSale ? Color.White : Silhouette;
-        text.Within(360, onSale ? 0 : 100).At(112, onSale ? 36 : 0).Text = onSale
-            ? Lang.Pick("New train is ready.", "새로운 기차가 준비 되었습니다.")
-            : Lang.Pick($"{level} Level needs", $"{level} 레벨 달성 후 업그레이드 해 주세요.");
+        text.Within(360, onSale ? 0 : 100).At(112, onSale ? 36 : 0).Text = (onSale, isLevelReached) switch
+        {
+            (true, _) => Lang.Pick("New train is ready.", "새로운 기차가 준비 되었습니다."),
+            (false, true) => "",
+            (false, false) => Lang.Pick($"{level} Level needs", $"{level} 레벨 달성 후 업그레이드 해 주세요."),
+        };
     }
 }

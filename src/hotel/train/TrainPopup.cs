@@ -59,7 +59,7 @@ public sealed class TrainPopup : GameBasePopup
     private void Wire(Rail rail, RailLayout view)
     {
         view.TimeBar.ArriveButton.Clicked = () => ButtonCallTrain(rail);
-        view.Offer.UpgradeButton.Clicked = () => BuyTrain(view.Offer.UpgradeButton);
+        view.Offer.UpgradeButton.Clicked = () => BuyTrain(rail, view.Offer.UpgradeButton);
         foreach (var (index, wagon) in view.OrderWagons.Index())
             wagon.Button.Clicked = () => loadPopup.LoadButton(rail, index, wagon);
     }
@@ -71,9 +71,11 @@ public sealed class TrainPopup : GameBasePopup
             scene.Boxes.MessageCashBox(gold: false);
     }
 
-    // Either offer sells the next train in order, so the pressed button may still be there to sell the one after.
-    private void BuyTrain(Button pressed)
+    // An offer sells its own rail's train at the price that it shows, and only once the rails above have theirs.
+    private void BuyTrain(Rail rail, Button pressed)
     {
+        if (!rail.IsNextToBuy)
+            return;
         if (!TrainDealer.TryBuyNext())
         {
             scene.Boxes.MessageCashBox(gold: true);

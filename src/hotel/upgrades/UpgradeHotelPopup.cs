@@ -41,6 +41,11 @@ public sealed class UpgradeHotelPopup : GameBasePopup
         if (!IsLessonDue)
             return;
         User.upgradeEquipTuto = 1;
+
+        // The upgrade is usually the previous coach mark's own action, so this one takes over from it and does not wait for it to end.
+        if (!scene.Tutorial.TutorialEnableCheck(UPGRADE_EQUIP_LIST_X_BUTTON))
+            return;
+        scene.Tutorial.HideTutorial();
         scene.Tutorial.TryShow(UPGRADE_EQUIP_LIST_X_BUTTON, ButtonClose, kTuto_7_4, layout.Close);
     }
 
@@ -94,5 +99,8 @@ public sealed class UpgradeHotelPopup : GameBasePopup
         row.Present();
         row.Celebrate();
         scene.Badges.DisplayUpgradeHotelButton();
+
+        // The menu keeps its mark for what is still short, but the player is here already: closing the screen must close it.
+        scene.Badges.show_upgrade_popup = false;
     }
 }

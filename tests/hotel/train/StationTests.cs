@@ -158,17 +158,23 @@ public class StationTests
     }
 
     [Fact]
-    public void Trains_are_offered_by_level_and_sold_in_order_one_at_a_time()
+    public void Trains_are_offered_by_level_and_sold_in_order_each_on_its_own_rail_for_the_price_it_shows()
     {
         using var game = InStation(user => (user.level, user.gold) = (20, 9_999));
         Assert.Equal(("New train is ready. | 10,000", "25 Level needs"), (game.TextOf("RailSlot2/Offer"), game.TextOf("RailSlot3/Offer")));
         Assert.True(game.Tap("UpgradeButton").Shows("MessageCash"));
 
+        // The third train waits for the second, even when the level for it is reached.
         (game.User.level, game.User.gold) = (25, 60_000);
-        game.Restart().OpenStation().DoubleTap("RailSlot3/UpgradeButton");
-        Assert.Equal((2, 50_000), (game.User.haveTrain, game.User.gold));
+        game.Restart().OpenStation();
+        Assert.Equal(("New train is ready. | 10,000", ""), (game.TextOf("RailSlot2/Offer"), game.TextOf("RailSlot3/Offer")));
+        Assert.Equal((true, false), (game.Shows("RailSlot3/Lock"), game.Shows("RailSlot3/UpgradeButton")));
 
-        game.Tap("UpgradeButton").Step();
+        game.DoubleTap("RailSlot2/UpgradeButton");
+        Assert.Equal((2, 50_000), (game.User.haveTrain, game.User.gold));
+        Assert.Equal("New train is ready. | 50,000", game.TextOf("RailSlot3/Offer"));
+
+        game.DoubleTap("RailSlot3/UpgradeButton").Step();
         Assert.Equal((3, 0), (game.User.haveTrain, game.User.gold));
         Assert.Equal((true, true, false), (game.Shows("Departure/Train2"), game.Shows("Departure/Train3"), game.Shows("Offer")));
     }

@@ -77,19 +77,22 @@ public class UpgradeHotelTests
     }
 
     [Fact]
-    public void A_stage_that_expects_more_opens_the_screen_and_marks_the_fitting_until_it_has_the_look()
+    public void A_stage_that_expects_more_opens_the_screen_once_and_marks_each_fitting_until_it_has_the_look()
     {
         using var game = TestGame.AtMenu(user => user.gold = 1000);
-        game.User.equipment.SetHotelUpgradeSlotProgress(clean, game.User.equipment.GetHotelUpgradeSlotProgress(clean) - 1);
+        foreach (var slot in new[] { clean, coffee_maker })
+            game.User.equipment.SetHotelUpgradeSlotProgress(slot, LevelOf(game, slot) - 1);
 
         game.Restart().WaitFor(Screen);
-        Assert.Equal("clean", game.Find("Recommend").Parent!.Name);
+        Assert.True(game.Shows("clean/Recommend") && game.Shows("coffee_maker/Recommend"));
 
         game.Tap("clean/Upgrade").Tap("PanelSub/UpgradeButton").Settle();
-        Assert.False(game.Shows("Recommend"));
+        Assert.Equal((false, true), (game.Shows("clean/Recommend"), game.Shows("coffee_maker/Recommend")));
 
+        // What is still short is marked on the menu, and the screen opens by itself again only on the next visit.
         game.Tap($"{Screen}/Leave").Settle();
-        Assert.False(game.Shows(Screen));
+        Assert.Equal((false, true), (game.Shows(Screen), game.Shows("ItemShop/New")));
+        Assert.True(game.Restart().WaitFor(Screen).Shows("coffee_maker/Recommend"));
     }
 
     [Fact]
@@ -106,12 +109,17 @@ public class UpgradeHotelTests
     }
 
     [Fact]
-    public void The_coach_marks_lead_from_the_menu_to_the_first_upgrade_once()
+    public void The_coach_marks_lead_from_the_menu_through_the_first_upgrade_and_out_once()
     {
         using var game = TestGame.AtMenu(Learner);
 
-        game.FollowCoachTo(UPGRADE_EQUIP_UPGRADE_CONFIRM_BUTTON).Tap("Tutorial/Circle").Tap($"{Screen}/Leave").Settle();
+        game.FollowCoachTo(UPGRADE_EQUIP_UPGRADE_CONFIRM_BUTTON).Tap("Tutorial/Circle");
+        Assert.Equal((true, UPGRADE_EQUIP_LIST_X_BUTTON, "Now let us close this window."),
+            (game.Main.Tutorial.IsShowing, game.Main.Tutorial.last_tutorial_index, game.TextOf("Tutorial/TutoText")));
+        Assert.Equal("it is covered by Coach/Tutorial/Circle", SceneQuery.AimAt(game.App, $"{Screen}/Leave").Obstacle);
 
+        game.Tap("Tutorial/Circle").Settle();
+        Assert.Equal((false, false), (game.Shows(Screen), game.Main.Tutorial.IsShowing));
         Assert.Equal((1, 0), (LevelOf(game, clean), game.User.gold));
         Assert.False(game.Restart().Settle().Main.Tutorial.IsShowing);
     }
@@ -122,8 +130,10 @@ public class UpgradeHotelTests
         using var game = TestGame.AtMenu(Learner).Tap("Tutorial/Circle").Wait(0.8f);
 
         game.Tap("clean/Upgrade").Settle().Tap("Tutorial/Circle").Settle();
+        Assert.Equal((1, UPGRADE_EQUIP_LIST_X_BUTTON), (LevelOf(game, clean), game.Main.Tutorial.last_tutorial_index));
 
-        Assert.Equal((1, false), (LevelOf(game, clean), game.Main.Tutorial.IsShowing));
+        game.Tap("Tutorial/Circle").Settle();
+        Assert.Equal((false, false), (game.Shows(Screen), game.Main.Tutorial.IsShowing));
     }
 
     private static void Learner(UserManager user) => (user.stage_progress, user.upgradeEquipTuto, user.gold) = (2, 0, 60);
