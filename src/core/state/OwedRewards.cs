@@ -24,6 +24,9 @@ public sealed class OwedRewards(SavedKeys keys)
 
     public void SetClear(int hotel, bool value) => keys["{0}owed_clear", hotel].Set(value);
 
+    /// <summary>The bonus gold of a won stage, owed from the start of its count until the count pays it.</summary>
+    public int BonusGold { get => keys["owed_bonus_gold"].Int(); set => keys["owed_bonus_gold"].Set(value); }
+
     public void SetPrize(PrizeType.ID kind, int amount, int? bonusHotel)
     {
         keys["owed_prize_kind"].Set((int)kind);
@@ -38,6 +41,7 @@ public sealed class OwedRewards(SavedKeys keys)
     {
         ClearPrize();
         LevelReward = false;
+        BonusGold = 0;
         for (var hotel = 0; hotel < GameManager.MAX_HOTEL_RESORT; hotel++)
             SetClear(hotel, false);
     }

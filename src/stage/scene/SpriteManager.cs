@@ -87,6 +87,7 @@ public sealed class SpriteManager : Component
         Badges.DisplayAll();
         StartRoutine(new TopBar(this).RefreshTimer_());
         Prizes.GrantWhatIsOwed();
+        BonusCounter.PayWhatIsOwed();
         requests.OpenRequestedUpgrade();
         requests.OpenAttendanceOnNewDay();
         MenuRequests.ReportInstall();

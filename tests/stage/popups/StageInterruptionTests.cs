@@ -102,6 +102,25 @@ public class StageInterruptionTests
     }
 
     [Fact]
+    public void Escape_does_nothing_from_a_miss_to_the_continue_offer_and_pauses_again_once_the_stage_goes_on()
+    {
+        using var game = TestGame.Playing(NoMiss, arrange: user => user.cash = 10);
+        game.WaitUntil(() => game.Main.Run.missGuest > 0, 60);
+
+        // From the frame after the miss until the offer takes the key.
+        var escapes = 0;
+        for (; !game.Main.Popups.IsAnyOpen; escapes++)
+            game.Escape().Step(9);
+
+        Assert.True(escapes > 15);
+        Assert.True(game.Main.Popups.IsOpen(PopupIndex.kPopupContinue));
+        Assert.Equal(5, game.User.newHeart);
+
+        game.Settle().Tap("GameContinue/ContinueButton").Settle();
+        Assert.True(game.Escape().Settle().Shows("Pause/Resume"));
+    }
+
+    [Fact]
     public void Too_few_diamonds_buy_nothing_and_declining_fails_the_stage()
     {
         using var game = TestGame.Playing(NoMiss, arrange: user => user.cash = 9).WaitForContinueOffer().Settle();

@@ -68,25 +68,40 @@ public class StageResultTests
         Assert.Equal((Progress + 1, GoldBefore + Bonus, 5), (game.User.stage_progress, game.User.gold, game.User.newHeart));
     }
 
+    public static TheoryData<string, bool> EndsOfTheGame
+    {
+        get
+        {
+            var ends = new TheoryData<string, bool>();
+            foreach (var moment in new[] { "opened", "counting", "counted", "video watched", "leaving", "on the menu" })
+            {
+                ends.Add(moment, false);
+                ends.Add(moment, true);
+            }
+            return ends;
+        }
+    }
+
     [Theory]
-    [InlineData("counting")]
-    [InlineData("counted")]
-    [InlineData("leaving")]
-    [InlineData("on the menu")]
-    public void Closing_the_window_keeps_the_clear_and_its_gold_once(string moment)
+    [MemberData(nameof(EndsOfTheGame))]
+    public void However_the_game_ends_on_a_success_it_keeps_the_clear_and_pays_its_gold_once(string moment, bool killed)
     {
         using var game = TestGame.Playing(LoneGuest).EndStage(won: true);
         _ = moment switch
         {
+            "opened" => game,
             "counting" => game.Step(5),
             "counted" => game.Settle(),
+            "video watched" => game.Settle().WatchVideo("GetGoldViewButton").WaitFor("PrizePopup/OK"),
             "leaving" => game.Settle().Tap("MissionSuccess/Menu").WaitUntil(() => game.App.Scene.Name == Constants.SCENE_LOADING),
             _ => game.Settle().Tap("MissionSuccess/Menu").Settle(),
         };
+        var bonuses = moment == "video watched" ? 2 : 1;
 
-        game.Restart();
+        (killed ? game.RestartAfterCrash() : game.Restart()).RestartAfterCrash().Settle();
 
-        Assert.Equal((Progress + 1, GoldBefore + Bonus), (game.User.stage_progress, game.User.gold));
+        Assert.Equal((Progress + 1, GoldBefore + bonuses * Bonus), (game.User.stage_progress, game.User.gold));
+        Assert.False(game.Shows("PrizePopup"));
     }
 
     [Theory]

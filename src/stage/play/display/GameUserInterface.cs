@@ -28,7 +28,8 @@ public sealed class GameUserInterface : Component
     internal GameUserInterface(SceneLayers layers, StagePlay stage) : base(layers.Display.Group("GameUI"))
     {
         view = new StageDisplayLayout(Node, layers.Curtain);
-        Node.Back = view.Pause.Clicked = stage.Run.GamePauseButton;
+        Node.Back = stage.Run.BackKey;
+        view.Pause.Clicked = stage.Run.GamePauseButton;
         view.Wings.Clicked = stage.Items.WingItemButton;
         view.AllCleans.Clicked = stage.Items.AllCleanItemButton;
         view.Hands[(int)Hand.FIRST_HAND].Clicked = stage.Hands.DropFoodLeftHand;

@@ -19,6 +19,7 @@ public sealed class StageRun(StagePlay stage, SpriteManager scene)
     private bool timeOverFlag;
     private bool guestOver;
     private bool gameOverFlag;
+    private bool ended;
     private float gameOverStartTime;
     private bool pauseWanted;
 
@@ -29,6 +30,9 @@ public sealed class StageRun(StagePlay stage, SpriteManager scene)
     public int missGuest { get; private set; }
 
     private bool BrokeNoMissRule => stage.stageData.mission && missGuest > 0;
+
+    /// <summary>True from the miss that breaks the no-miss rule, or the frame that finds the stage over, until a continue.</summary>
+    private bool IsOver => ended || BrokeNoMissRule;
 
     public void InitVariable()
     {
@@ -66,11 +70,18 @@ public sealed class StageRun(StagePlay stage, SpriteManager scene)
         stage.Display.UpdateMissionTimer(MathF.Max(0, left), missionSecond);
     }
 
-    /// <summary>The pause button and Escape.</summary>
+    /// <summary>The pause button.</summary>
     public void GamePauseButton()
     {
         if (scene.IsStepOn)
             Pause();
+    }
+
+    /// <summary>Escape pauses a stage in play. Once the stage is over it does nothing: what follows the end is its popup.</summary>
+    public void BackKey()
+    {
+        if (!IsOver)
+            GamePauseButton();
     }
 
     /// <summary>
@@ -144,6 +155,7 @@ public sealed class StageRun(StagePlay stage, SpriteManager scene)
             return true;
         if (!isGameOver())
             return false;
+        ended = true;
         if (stage.currentTime >= gameOverStartTime + MissShowSeconds)
             DecideEnd();
         return true;
@@ -152,7 +164,7 @@ public sealed class StageRun(StagePlay stage, SpriteManager scene)
     /// <summary>The continue has been paid: the miss is forgiven, patience is restored and the clock gains time.</summary>
     public void SetExtraGuestBoost()
     {
-        (gameOverFlag, missGuest, timeOverFlag) = (false, 0, false);
+        (gameOverFlag, ended, missGuest, timeOverFlag) = (false, false, 0, false);
         missionSecond += ContinueSeconds;
         stage.Items.RestorePatience(ContinueShowSeconds);
         Resume();

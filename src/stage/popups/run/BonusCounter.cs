@@ -1,7 +1,10 @@
 namespace Quellbrook.Stage;
 
-/// <summary>Counts a stage's bonus gold up on a label, one a frame, and pays it when the count ends.</summary>
-internal sealed class BonusCounter(Label label)
+/// <summary>
+/// Counts a stage's bonus gold up on a label, one a frame, and pays it when the count ends. A bonus that must always be paid is owed
+/// from the start of its count, so that an end of the game in the middle of it leaves the gold for the next start.
+/// </summary>
+internal sealed class BonusCounter(Label label, bool owed = false)
 {
     private int shown;
 
@@ -9,9 +12,24 @@ internal sealed class BonusCounter(Label label)
 
     public bool IsCounting { get; private set; }
 
+    /// <summary>Pays the bonus that an end of the game cut short in its count.</summary>
+    public static void PayWhatIsOwed()
+    {
+        if (User.owed.BonusGold <= 0)
+            return;
+        User.gold += User.owed.BonusGold;
+        User.owed.BonusGold = 0;
+        GameConfigManager.Instance.DBDataChanged = true;
+    }
+
     public void CompleteMove(int gold)
     {
         (bonusGold, IsCounting) = (gold, true);
+        if (owed)
+        {
+            PayWhatIsOwed();
+            User.owed.BonusGold = gold;
+        }
         Show(0);
         if (gold > 0)
             Sound.PlaySound(SoundData.ID.kSoundScoreCount, loop: true);
@@ -35,6 +53,8 @@ internal sealed class BonusCounter(Label label)
         IsCounting = false;
         Show(bonusGold);
         User.gold += bonusGold;
+        if (owed)
+            User.owed.BonusGold = 0;
         GameConfigManager.Instance.DBDataChanged = true;
         Sound.StopSound(SoundData.ID.kSoundScoreCount);
     }

@@ -16,7 +16,7 @@ public sealed class PopUpMissionSuccessScript : GameBasePopup
     {
         this.scene = scene;
         layout = new MissionSuccessLayout(panel_);
-        counter = new BonusCounter(layout.Gold);
+        counter = new BonusCounter(layout.Gold, owed: true);
         video = new VideoOffer(root, scene.Ads, layout.GetGold, counted: () => User.result_ad++, rewarded: GiveBonusAgain);
         layout.Next.Clicked = () => ButtonClosePopup(next: true);
         layout.Menu.Clicked = () => ButtonClosePopup(next: false);
