@@ -81,6 +81,9 @@ public sealed class StagePlay
     /// <summary>The stage clock, in seconds. It runs only in play frames.</summary>
     public float currentTime => frames / (float)Application.StepsPerSecond;
 
+    /// <summary>The stage clock in whole play frames, for timings that must not drift by a rounding.</summary>
+    public int Frames => frames;
+
     /// <summary>Starts the stage that the game has loaded, with the chosen items and the roulette's prize.</summary>
     public void NewStartGame()
     {

@@ -51,6 +51,27 @@ public class GuestTests
     }
 
     [Fact]
+    public void A_wave_comes_in_the_frame_after_its_wait_is_over_and_never_a_frame_early()
+    {
+        // Waits for which the clock's readings in seconds, subtracted in single precision, would pass the second wave's wait
+        // a frame before it is over.
+        static float Clock(int frame) => frame / (float)Application.StepsPerSecond;
+        const int PerSecond = Application.StepsPerSecond;
+        var (first, gap) = (from f in Enumerable.Range(1, 10)
+                            from g in Enumerable.Range(1, 10)
+                            let released = f * PerSecond + 1
+                            where Clock(released + g * PerSecond) - Clock(released) > g
+                            select (f, g)).First();
+        using var game = TestGame.Playing(StageOf(Guest(ZZZ) with { time = first }, Guest(ZZZ) with { time = gap }, Latecomer));
+
+        int FrameOfGuest(int count) => game.WaitUntil(() => game.Guests.Count == count, seconds: 30).Stage.Frames;
+
+        var firstIn = FrameOfGuest(1);
+        Assert.Equal(first * PerSecond + 1, firstIn);
+        Assert.Equal(firstIn + gap * PerSecond + 1, FrameOfGuest(2));
+    }
+
+    [Fact]
     public void Nobody_comes_in_while_eight_stand_in_line()
     {
         using var game = TestGame.Playing(StageOf([.. Enumerable.Repeat(Guest(ZZZ) with { time = 2 }, 10)]));
