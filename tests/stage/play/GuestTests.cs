@@ -144,6 +144,31 @@ public class GuestTests
     }
 
     [Fact]
+    public void Food_in_hand_is_put_away_while_making_and_cleaning_but_not_at_the_gift_desk()
+    {
+        using var game = TestGame.Playing(StageOf(Guest(HAMBURGER, GIFT), Latecomer), hotel: 1);
+        var player = game.Stage.Staff.Player;
+        bool ShowsFood() =>
+            SceneQuery.Shown(game.App, "Player/carried").OfType<Sprite>().Any(food => food.Art is not null);
+        void During(_Serve_State work, bool shown)
+        {
+            game.WaitUntil(() => player.doingSomething == work, 30).Step();
+            Assert.Equal(shown, ShowsFood());
+        }
+
+        game.CheckIn().Until(READY_TO_ORDER).Visit("cleaner").TapHotel("hamburger_maker");
+        During(_Serve_State.MAKING_FOOD, shown: false);
+        game.WaitUntil(() => game.Hands is [CLEANER, HAMBURGER]).Visit(RedRoom).Visit("hamburger_maker");
+        Assert.True(ShowsFood());
+
+        game.Until(WALK_FOR_GIFT).TapHotel(RedRoom);
+        During(_Serve_State.CLEAN_ROOM, shown: false);
+        game.Until(READY_TO_GIFT).TapHotel("gift");
+        During(_Serve_State.GIFT_CHECK_OUT, shown: true);
+        Assert.Equal([NONE_FOOD, HAMBURGER], game.Hands);
+    }
+
+    [Fact]
     public void A_lesson_does_not_dirty_a_room_that_somebody_is_staying_in()
     {
         using var game = TestGame.Playing(StageOf(Guest(HAMBURGER))).CheckIn();
