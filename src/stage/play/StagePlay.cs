@@ -135,7 +135,10 @@ public sealed class StagePlay
     /// <summary>A tap on a point of the world, the player's own or one that a coach mark makes.</summary>
     public void Tap(Vector2 point)
     {
-        if (Map.TouchNode(point) is { } node)
-            Staff.AddNodeToMoveBuffer(node);
+        if (Map.TouchNode(point) is not { } node)
+            return;
+        // The tap takes the node's mark down; only a walk that it queues puts it up again.
+        Map.View.SetCheckMark(node, false);
+        Staff.AddNodeToMoveBuffer(node);
     }
 }
