@@ -81,6 +81,9 @@ public sealed class StagePlay
     /// <summary>The stage clock, in seconds. It runs only in play frames.</summary>
     public float currentTime => frames / (float)Application.StepsPerSecond;
 
+    /// <summary>The stage clock in whole play frames, for timings that must not drift by a rounding.</summary>
+    public int Frames => frames;
+
     /// <summary>Starts the stage that the game has loaded, with the chosen items and the roulette's prize.</summary>
     public void NewStartGame()
     {
@@ -132,7 +135,10 @@ public sealed class StagePlay
     /// <summary>A tap on a point of the world, the player's own or one that a coach mark makes.</summary>
     public void Tap(Vector2 point)
     {
-        if (Map.TouchNode(point) is { } node)
-            Staff.AddNodeToMoveBuffer(node);
+        if (Map.TouchNode(point) is not { } node)
+            return;
+        // The tap takes the node's mark down; only a walk that it queues puts it up again.
+        Map.View.SetCheckMark(node, false);
+        Staff.AddNodeToMoveBuffer(node);
     }
 }

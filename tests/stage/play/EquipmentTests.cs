@@ -61,6 +61,20 @@ public class EquipmentTests
     }
 
     [Fact]
+    public void A_tap_takes_down_the_mark_of_its_place_and_only_a_walk_that_it_queues_puts_it_back()
+    {
+        using var game = TestGame.Playing(StageOf(Guest(ZZZ), Latecomer));
+        game.CheckIn().Until(WALK_OUT);
+
+        game.TapHotel("hamburger_maker").WaitFor("hamburger_maker/timer").TapHotel(RedRoom);
+        Assert.True(game.Shows("check"));
+
+        // The broom leaves the room clean and free, which is no place to send the player.
+        game.Tap("AllCleans").TapHotel(RedRoom);
+        Assert.False(game.Shows("check"));
+    }
+
+    [Fact]
     public void A_player_whose_hands_were_filled_while_cooking_is_let_go_and_finds_the_food_later()
     {
         using var game = TestGame.Playing(StageOf(Latecomer));

@@ -52,6 +52,27 @@ public class GuestTests
     }
 
     [Fact]
+    public void A_wave_comes_in_the_frame_after_its_wait_is_over_and_never_a_frame_early()
+    {
+        // Waits for which the clock's readings in seconds, subtracted in single precision, would pass the second wave's wait
+        // a frame before it is over.
+        static float Clock(int frame) => frame / (float)Application.StepsPerSecond;
+        const int PerSecond = Application.StepsPerSecond;
+        var (first, gap) = (from f in Enumerable.Range(1, 10)
+                            from g in Enumerable.Range(1, 10)
+                            let released = f * PerSecond + 1
+                            where Clock(released + g * PerSecond) - Clock(released) > g
+                            select (f, g)).First();
+        using var game = TestGame.Playing(StageOf(Guest(ZZZ) with { time = first }, Guest(ZZZ) with { time = gap }, Latecomer));
+
+        int FrameOfGuest(int count) => game.WaitUntil(() => game.Guests.Count == count, seconds: 30).Stage.Frames;
+
+        var firstIn = FrameOfGuest(1);
+        Assert.Equal(first * PerSecond + 1, firstIn);
+        Assert.Equal(firstIn + gap * PerSecond + 1, FrameOfGuest(2));
+    }
+
+    [Fact]
     public void Nobody_comes_in_while_eight_stand_in_line()
     {
         using var game = TestGame.Playing(StageOf([.. Enumerable.Repeat(Guest(ZZZ) with { time = 2 }, 10)]));
@@ -133,6 +154,31 @@ public class GuestTests
         Assert.False(Drawn(timer).Overlaps(Drawn("bubble_back")));
 
         Rect Drawn(string path) => ((Sprite)game.Find(path)).Bounds.Transformed(game.Find(path).GlobalMatrix);
+    }
+
+    [Fact]
+    public void Food_in_hand_is_put_away_while_making_and_cleaning_but_not_at_the_gift_desk()
+    {
+        using var game = TestGame.Playing(StageOf(Guest(HAMBURGER, GIFT), Latecomer), hotel: 1);
+        var player = game.Stage.Staff.Player;
+        bool ShowsFood() =>
+            SceneQuery.Shown(game.App, "Player/carried").OfType<Sprite>().Any(food => food.Art is not null);
+        void During(_Serve_State work, bool shown)
+        {
+            game.WaitUntil(() => player.doingSomething == work, 30).Step();
+            Assert.Equal(shown, ShowsFood());
+        }
+
+        game.CheckIn().Until(READY_TO_ORDER).Visit("cleaner").TapHotel("hamburger_maker");
+        During(_Serve_State.MAKING_FOOD, shown: false);
+        game.WaitUntil(() => game.Hands is [CLEANER, HAMBURGER]).Visit(RedRoom).Visit("hamburger_maker");
+        Assert.True(ShowsFood());
+
+        game.Until(WALK_FOR_GIFT).TapHotel(RedRoom);
+        During(_Serve_State.CLEAN_ROOM, shown: false);
+        game.Until(READY_TO_GIFT).TapHotel("gift");
+        During(_Serve_State.GIFT_CHECK_OUT, shown: true);
+        Assert.Equal([NONE_FOOD, HAMBURGER], game.Hands);
     }
 
     [Fact]

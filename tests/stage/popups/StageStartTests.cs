@@ -55,6 +55,30 @@ public class StageStartTests
     }
 
     [Fact]
+    public void The_guide_types_each_text_from_an_empty_speech_one_letter_a_step_and_an_empty_text_leaves_it_empty()
+    {
+        const string Speech = "ItemExplain/Text";
+        using var game = AtStart();
+        var welcome = GameManager.GetString(StringData.ID.kString_Gamble_Ad);
+        game.WaitUntil(() => game.TextOf(Speech) == welcome);
+
+        List<string> typed = [game.Tap("Goal").TextOf(Speech)];
+        for (var frame = 1; frame < Application.FramesIn(2); frame++)
+            typed.Add(game.Step().TextOf(Speech));
+
+        // One letter every 0.025 s, from the first letter shown at the tap to the whole mission.
+        var (mission, perLetter) = (typed[^1], Application.FramesIn(0.025f));
+        Assert.StartsWith("Mission : [", mission);
+        Assert.Equal(
+            Enumerable.Range(1, mission.Length).SelectMany(letters => Enumerable.Repeat(mission[..letters], perLetter)),
+            typed.Take(mission.Length * perLetter));
+
+        game.Tap("Goal").Step(3);
+        ((GamblePopup)game.Main.Popups[PopupIndex.kPopupGambleCash]).TypingText("");
+        Assert.Equal("", game.Wait(1).TextOf(Speech));
+    }
+
+    [Fact]
     public void A_video_closed_early_unlocks_nothing_and_gives_the_music_back()
     {
         using var game = AtStart().Tap("GetButton").Wait(HouseVideo.Seconds - 1);

@@ -9,7 +9,8 @@ public sealed class GuestArrivals(StagePlay stage)
     private const int MAX_GUEST_IN_LINE = 7;
 
     private int guestArrayIndex;
-    private float oldGuestTime;
+    /// <summary>The stage frame of the last release.</summary>
+    private int oldGuestFrame;
 
     /// <summary>The guests still to come.</summary>
     public int guestNumberIndex
@@ -27,11 +28,12 @@ public sealed class GuestArrivals(StagePlay stage)
     /// <summary>Releases the next wave once its wait since the last one is over, and the lobby has room.</summary>
     public void NextGuest()
     {
-        if (AllReleased || stage.currentTime - oldGuestTime <= NextWave.time)
+        // Whole frames, so that a difference of two rounded clock readings never lets a wave in a frame early.
+        if (AllReleased || stage.Frames - oldGuestFrame <= NextWave.time * Application.StepsPerSecond)
             return;
         if (stage.Lines.GetWaitLine(stage.Map.checkInNode)!.linePersonNum > MAX_GUEST_IN_LINE)
             return;
-        oldGuestTime = stage.currentTime;
+        oldGuestFrame = stage.Frames;
         if (stage.Guests.IsFull)
             return;
         InsertGuestInLine(NextWave);

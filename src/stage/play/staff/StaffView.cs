@@ -58,6 +58,8 @@ public sealed class StaffView : Node
         };
         Figure.SetClip(clip, loop: true);
         Figure.SetFlip(staff.Walker.Dir);
-        foodViews[0].Active = foodViews[1].Active = staff.doingSomething == _Serve_State.WAITING;
+        // Hands busy at a machine or cleaning put the food away; at a desk it stays in view.
+        foodViews[0].Active = foodViews[1].Active =
+            staff.doingSomething is not (_Serve_State.MAKING_FOOD or _Serve_State.CLEAN_ROOM);
     }
 }

@@ -160,17 +160,19 @@ public sealed class GamblePopup : GameBasePopup
         (User.randomGift, layout.Start.Active) = (sector, true);
     }
 
-    private void TypingText(string typer)
+    /// <summary>Types a text into the guide's speech from an empty start, in place of any typing under way.</summary>
+    public void TypingText(string typer)
     {
         typing?.Stop();
+        layout.Explanation.Text = "";
         typing = StartRoutine(typeHelp(typer));
     }
 
     private IEnumerable<Wait> typeHelp(string typer)
     {
-        for (var length = 1; length <= typer.Length; length++)
+        foreach (var letter in typer)
         {
-            layout.Explanation.Text = typer[..length];
+            layout.Explanation.Text += letter;
             yield return Wait.Seconds(SecondsPerLetter);
         }
     }
