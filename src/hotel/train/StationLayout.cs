@@ -105,7 +105,7 @@ internal sealed class TrainOfferLayout
         text.Within(360, onSale ? 0 : 100).At(112, onSale ? 36 : 0).Text = (onSale, isLevelReached) switch
         {
             (true, _) => Lang.Pick("New train is ready.", "새로운 기차가 준비 되었습니다."),
-            (false, true) => "",
+            (false, true) => Lang.Pick($"Buy the train of rail {rail.Index} first.", $"{rail.Index}번 선로의 기차를 먼저 구입해 주세요."),
             (false, false) => Lang.Pick($"{level} Level needs", $"{level} 레벨 달성 후 업그레이드 해 주세요."),
         };
     }

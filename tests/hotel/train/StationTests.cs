@@ -167,7 +167,7 @@ public class StationTests
         // The third train waits for the second, even when the level for it is reached.
         (game.User.level, game.User.gold) = (25, 60_000);
         game.Restart().OpenStation();
-        Assert.Equal(("New train is ready. | 10,000", ""), (game.TextOf("RailSlot2/Offer"), game.TextOf("RailSlot3/Offer")));
+        Assert.Equal(("New train is ready. | 10,000", "Buy the train of rail 2 first."), (game.TextOf("RailSlot2/Offer"), game.TextOf("RailSlot3/Offer")));
         Assert.Equal((true, false), (game.Shows("RailSlot3/Lock"), game.Shows("RailSlot3/UpgradeButton")));
 
         game.DoubleTap("RailSlot2/UpgradeButton");
