@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Specialized;
 using System.Globalization;
 using System.Net;
@@ -22,13 +23,22 @@ internal sealed class Form(NameValueCollection fields)
             || !"application/x-www-form-urlencoded".Equals(type.MediaType, StringComparison.OrdinalIgnoreCase))
             throw new RefusedException(HttpStatusCode.UnsupportedMediaType, "The body must be a URL-encoded form.");
 
-        var body = new byte[MaxBytes + 1];
-        var length = await request.Body.ReadAtLeastAsync(body, body.Length, throwOnEndOfStream: false, cancellation).ConfigureAwait(false);
-        if (length > MaxBytes)
-            throw new RefusedException(HttpStatusCode.RequestEntityTooLarge, "The form is too large.");
-        if (!Utf8.IsValid(HttpUtility.UrlDecodeToBytes(body, 0, length)))
-            throw new RefusedException(HttpStatusCode.BadRequest, "The form is not UTF-8.");
-        return new Form(HttpUtility.ParseQueryString(Encoding.UTF8.GetString(body, 0, length)));
+        // Every save would otherwise clear a buffer of the largest size.
+        var body = ArrayPool<byte>.Shared.Rent(MaxBytes + 1);
+        try
+        {
+            var length = await request.Body.ReadAtLeastAsync(body.AsMemory(0, MaxBytes + 1), MaxBytes + 1, throwOnEndOfStream: false,
+                cancellation).ConfigureAwait(false);
+            if (length > MaxBytes)
+                throw new RefusedException(HttpStatusCode.RequestEntityTooLarge, "The form is too large.");
+            if (!Utf8.IsValid(HttpUtility.UrlDecodeToBytes(body, 0, length)))
+                throw new RefusedException(HttpStatusCode.BadRequest, "The form is not UTF-8.");
+            return new Form(HttpUtility.ParseQueryString(Encoding.UTF8.GetString(body, 0, length)));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(body);
+        }
     }
 
     public string Text(string name, bool mayBeEmpty = false) =>

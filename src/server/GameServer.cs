@@ -12,7 +12,7 @@ namespace Quellbrook.Server;
 /// database and, if the operator puts them there, coupons.json and config.json, which are read afresh for every request.
 /// </summary>
 /// <param name="reportError">Hears of the server's own failures. It is never told a token or a code.</param>
-public sealed class GameServer(string dataFolder, string accessToken, Action<string> reportError)
+public sealed class GameServer(string dataFolder, string accessToken, Action<string> reportError) : IDisposable
 {
     public const string BasePath = "/VOSKE/";
     public const string AccessTokenHeader = "X-bvt-access-token";
@@ -22,7 +22,7 @@ public sealed class GameServer(string dataFolder, string accessToken, Action<str
     private const int UsedCoupon = -1;
     private const int UnknownCoupon = 1;
 
-    private readonly ServerStore store = new(Path.Combine(dataFolder, "server.db"));
+    private readonly ServerStore store = new(Path.Combine(dataFolder, "server.db"), reportError);
 
     public async Task<ServerReply> HandleAsync(ServerRequest request, CancellationToken cancellation)
     {
@@ -39,7 +39,8 @@ public sealed class GameServer(string dataFolder, string accessToken, Action<str
             Require(request, "POST");
             if (!IsAccessToken(request.AccessToken))
                 throw new RefusedException(HttpStatusCode.Unauthorized, "The access token is wrong or missing.");
-            return ServerReply.Ok(endpoint(await Form.ReadAsync(request, cancellation).ConfigureAwait(false)));
+            var form = await Form.ReadAsync(request, cancellation).ConfigureAwait(false);
+            return ServerReply.Ok(await endpoint(form).ConfigureAwait(false));
         }
         catch (RefusedException refusal)
         {
@@ -52,6 +53,9 @@ public sealed class GameServer(string dataFolder, string accessToken, Action<str
         }
     }
 
+    /// <summary>Closes the database, once the saves in hand are committed.</summary>
+    public void Dispose() => store.Dispose();
+
     private static void Require(ServerRequest request, string method)
     {
         if (request.Method != method)
@@ -63,20 +67,20 @@ public sealed class GameServer(string dataFolder, string accessToken, Action<str
     private bool IsAccessToken(string? token) =>
         token is not null && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(token), Encoding.UTF8.GetBytes(accessToken));
 
-    private Func<Form, JsonObject>? FormEndpoint(string file) => file switch
+    private Func<Form, Task<JsonObject>>? FormEndpoint(string file) => file switch
     {
         "voskeDBDataSave.php" => Save,
-        "voskeDBDataLoad.php" => Load,
+        "voskeDBDataLoad.php" => form => Task.FromResult(Load(form)),
         "gmVoskeRequest.php" => RedeemCoupon,
         "voskeDBanal.php" => Report,
         _ => null,
     };
 
-    private JsonObject Save(Form form)
+    private async Task<JsonObject> Save(Form form)
     {
-        store.Save(form.Text("serial_id"), new SavedGame(
+        await store.Save(form.Text("serial_id"), new SavedGame(
             form.Text("nick", mayBeEmpty: true), form.Count("cash"), form.Count("gold"), form.Count("level"), form.Count("exp"),
-            form.JsonObject("game_data")));
+            form.JsonObject("game_data"))).ConfigureAwait(false);
         return Status(Done);
     }
 
@@ -91,18 +95,19 @@ public sealed class GameServer(string dataFolder, string accessToken, Action<str
         ["game_data"] = game.GameData,
     };
 
-    private JsonObject RedeemCoupon(Form form)
+    private async Task<JsonObject> RedeemCoupon(Form form)
     {
         var (code, nick) = (form.Text("serial_id", mayBeEmpty: true), form.Text("nick_id", mayBeEmpty: true));
         var (cash, gold) = FindCoupon(code);
         if (cash <= 0 && gold <= 0)
             return Status(UnknownCoupon);
-        return store.TryUseCoupon(code, nick) ? new() { ["status"] = Done, ["cash"] = cash, ["gold"] = gold } : Status(UsedCoupon);
+        var isFirstUse = await store.TryUseCoupon(code, nick).ConfigureAwait(false);
+        return isFirstUse ? new() { ["status"] = Done, ["cash"] = cash, ["gold"] = gold } : Status(UsedCoupon);
     }
 
-    private JsonObject Report(Form form)
+    private async Task<JsonObject> Report(Form form)
     {
-        store.CountReport(form.Text("update_str"));
+        await store.CountReport(form.Text("update_str")).ConfigureAwait(false);
         return Status(Done);
     }
 

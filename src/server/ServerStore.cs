@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 using Microsoft.Data.Sqlite;
@@ -7,8 +8,18 @@ namespace Quellbrook.Server;
 /// <summary>One player's cloud save.</summary>
 internal sealed record SavedGame(string Nick, int Cash, int Gold, int Level, int Exp, string GameData);
 
-/// <summary>The server's database. Each call is one statement on a connection of its own, so any number of threads may call.</summary>
-internal sealed class ServerStore(string path)
+/// <summary>
+/// The server's database, opened when it is first needed and kept open until the server is disposed. Any number of threads may call.
+/// Reads share a pool of connections. Writes go through one connection: those that arrive while it is busy are committed together
+/// in the next transaction, and each is answered only once its transaction is committed.
+/// </summary>
+/// <remarks>
+/// The write-ahead log with <c>synchronous = NORMAL</c> keeps every committed transaction if the process is killed; only a crash of
+/// the whole system could lose the last few. Copying the log back into the database waits for the disk, so it is mostly done beside
+/// the writes rather than in their way.
+/// </remarks>
+/// <param name="reportError">Hears of failures that no request is answered with.</param>
+internal sealed class ServerStore(string path, Action<string> reportError) : IDisposable
 {
     private const string Schema = """
         CREATE TABLE IF NOT EXISTS saves(
@@ -17,13 +28,44 @@ internal sealed class ServerStore(string path)
         CREATE TABLE IF NOT EXISTS reports(milestone TEXT PRIMARY KEY, times INTEGER);
         """;
 
-    private readonly string connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
+    /// <summary>How long a statement waits for another process that holds the database before its request fails.</summary>
+    private const int BusySeconds = 5;
 
-    public void Save(string recoveryCode, SavedGame game) => Write(
+    /// <summary>Keeps one transaction, and so the wait of the requests in it, short.</summary>
+    private const int MostWritesPerTransaction = 256;
+
+    /// <summary>About four megabytes of log, at two pages a save.</summary>
+    private const int WritesPerCheckpoint = 500;
+
+    /// <summary>
+    /// Pages of log (32 MB) after which the writer itself copies back what is left, which lets the next write start the log afresh.
+    /// Until then the log only grows, since writes never stop long enough for the checkpoints beside them to catch up.
+    /// </summary>
+    private const int MostLogPages = 8192;
+
+    private readonly string connectionString =
+        new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = BusySeconds }.ToString();
+
+    private readonly ConcurrentBag<SqliteConnection> readers = [];
+    private readonly ConcurrentQueue<PendingWrite> pending = new();
+    private readonly SemaphoreSlim writing = new(1, 1);
+    private readonly Lock opening = new();
+    private volatile bool isClosed;
+    private bool isSetUp;
+
+    // These three are used only while holding writing.
+    private Writer? writer;
+    private Task checkpointing = Task.CompletedTask;
+    private int writesSinceCheckpoint;
+
+    // Used only by the one checkpoint that runs at a time.
+    private SqliteConnection? checkpointer;
+
+    public Task Save(string recoveryCode, SavedGame game) => Write(
         "INSERT OR REPLACE INTO saves VALUES ($1, $2, $3, $4, $5, $6, $7)",
         Hash(recoveryCode), game.Nick, game.Cash, game.Gold, game.Level, game.Exp, game.GameData);
 
-    public SavedGame? Load(string recoveryCode) => Run(
+    public SavedGame? Load(string recoveryCode) => Read(
         "SELECT nick, cash, gold, level, exp, game_data FROM saves WHERE code_hash = $1", [Hash(recoveryCode)], command =>
         {
             using var row = command.ExecuteReader();
@@ -33,25 +75,188 @@ internal sealed class ServerStore(string path)
         });
 
     /// <summary>True for the first caller only, however many race: the primary key decides.</summary>
-    public bool TryUseCoupon(string code, string nick) => Write("INSERT OR IGNORE INTO used_coupons VALUES ($1, $2)", code, nick) == 1;
+    public async Task<bool> TryUseCoupon(string code, string nick) =>
+        await Write("INSERT OR IGNORE INTO used_coupons VALUES ($1, $2)", code, nick).ConfigureAwait(false) == 1;
 
-    public void CountReport(string milestone) =>
+    public Task CountReport(string milestone) =>
         Write("INSERT INTO reports VALUES ($1, 1) ON CONFLICT(milestone) DO UPDATE SET times = times + 1", milestone);
+
+    /// <summary>Closes the database once the writes in hand are committed.</summary>
+    public void Dispose()
+    {
+        writing.Wait();
+        isClosed = true;
+        var lastCheckpoint = checkpointing;
+        writing.Release();
+        lastCheckpoint.Wait();
+
+        writing.Wait();
+        writer?.Dispose();
+        writer = null;
+        checkpointer?.Dispose();
+        checkpointer = null;
+        while (readers.TryTake(out var reader))
+            reader.Dispose();
+        writing.Release();
+    }
 
     // A recovery code is a password, so only its hash is kept. It is copied by hand, so its case does not count.
     private static byte[] Hash(string recoveryCode) => SHA256.HashData(Encoding.UTF8.GetBytes(recoveryCode.ToUpperInvariant()));
 
-    private int Write(string sql, params object[] values) => Run(sql, values, command => command.ExecuteNonQuery());
-
-    private T Run<T>(string sql, object[] values, Func<SqliteCommand, T> execute)
+    private T Read<T>(string sql, object[] values, Func<SqliteCommand, T> execute)
     {
-        using var database = new SqliteConnection(connectionString);
-        database.Open();
-        using var schema = new SqliteCommand(Schema, database);
-        schema.ExecuteNonQuery();
-        using var command = new SqliteCommand(sql, database);
+        var database = readers.TryTake(out var pooled) ? pooled : Open();
+        try
+        {
+            using var command = new SqliteCommand(sql, database);
+            Bind(command, values);
+            var result = execute(command);
+            readers.Add(database);
+            return result;
+        }
+        catch
+        {
+            // A connection that failed is not trusted again: the next request opens a fresh one.
+            database.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The number of rows the statement changed, once it is committed.</summary>
+    private async Task<int> Write(string sql, params object[] values)
+    {
+        var write = new PendingWrite(sql, values);
+        pending.Enqueue(write);
+        await writing.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            // Whoever held the connection before may have committed this write along with its own.
+            if (!write.Done.Task.IsCompleted)
+                CommitPending();
+        }
+        finally
+        {
+            writing.Release();
+        }
+        return await write.Done.Task.ConfigureAwait(false);
+    }
+
+    private void CommitPending()
+    {
+        var batch = new List<PendingWrite>();
+        while (batch.Count < MostWritesPerTransaction && pending.TryDequeue(out var write))
+            batch.Add(write);
+        try
+        {
+            writer ??= new Writer(Open($"PRAGMA wal_autocheckpoint = {MostLogPages};"));
+            foreach (var (write, changed) in batch.Zip(writer.Commit(batch)))
+                write.Done.SetResult(changed);
+        }
+        catch (Exception error)
+        {
+            // The transaction was rolled back, so none of its writes was acknowledged. The next one starts on a fresh connection.
+            writer?.Dispose();
+            writer = null;
+            foreach (var write in batch)
+                write.Done.SetException(error);
+            return;
+        }
+
+        writesSinceCheckpoint += batch.Count;
+        if (writesSinceCheckpoint >= WritesPerCheckpoint && checkpointing.IsCompleted && !isClosed)
+        {
+            writesSinceCheckpoint = 0;
+            checkpointing = Task.Run(Checkpoint);
+        }
+    }
+
+    /// <summary>Copies the log into the database while writes go on.</summary>
+    private void Checkpoint()
+    {
+        try
+        {
+            checkpointer ??= Open();
+            using var copy = new SqliteCommand("PRAGMA wal_checkpoint(PASSIVE)", checkpointer);
+            copy.ExecuteNonQuery();
+        }
+        catch (Exception error) when (error is SqliteException or ObjectDisposedException)
+        {
+            // What was committed is safe in the log, and the writer copies it back itself once the log has grown long.
+            if (!isClosed)
+                reportError($"The game server could not copy its log into its database: {error.Message}");
+            checkpointer?.Dispose();
+            checkpointer = null;
+        }
+    }
+
+    /// <summary>A connection that waits for other processes and commits in the write-ahead log. The first also makes the schema.</summary>
+    private SqliteConnection Open(string moreOptions = "")
+    {
+        ObjectDisposedException.ThrowIf(isClosed, this);
+        var database = new SqliteConnection(connectionString);
+        try
+        {
+            database.Open();
+            var options = $"PRAGMA busy_timeout = {BusySeconds * 1000}; PRAGMA synchronous = NORMAL; {moreOptions}";
+            using (var setOptions = new SqliteCommand(options, database))
+                setOptions.ExecuteNonQuery();
+            lock (opening)
+            {
+                if (!isSetUp)
+                {
+                    using var setUp = new SqliteCommand("PRAGMA journal_mode = WAL;" + Schema, database);
+                    setUp.ExecuteNonQuery();
+                    isSetUp = true;
+                }
+            }
+            return database;
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
+    }
+
+    private static void Bind(SqliteCommand command, object[] values)
+    {
+        command.Parameters.Clear();
         foreach (var (index, value) in values.Index())
             command.Parameters.AddWithValue($"${index + 1}", value);
-        return execute(command);
+    }
+
+    private sealed record PendingWrite(string Sql, object[] Values)
+    {
+        public TaskCompletionSource<int> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+
+    /// <summary>The one connection that writes, with its statements prepared once.</summary>
+    private sealed class Writer(SqliteConnection database) : IDisposable
+    {
+        private readonly Dictionary<string, SqliteCommand> statements = [];
+
+        /// <summary>The rows that each write changed, all committed in one transaction.</summary>
+        public int[] Commit(List<PendingWrite> batch)
+        {
+            using var transaction = database.BeginTransaction(deferred: false);
+            var changes = new int[batch.Count];
+            foreach (var (index, write) in batch.Index())
+            {
+                if (!statements.TryGetValue(write.Sql, out var command))
+                    statements[write.Sql] = command = new SqliteCommand(write.Sql, database);
+                command.Transaction = transaction;
+                Bind(command, write.Values);
+                changes[index] = command.ExecuteNonQuery();
+            }
+            transaction.Commit();
+            return changes;
+        }
+
+        public void Dispose()
+        {
+            foreach (var command in statements.Values)
+                command.Dispose();
+            database.Dispose();
+        }
     }
 }

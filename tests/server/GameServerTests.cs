@@ -31,7 +31,10 @@ public sealed class GameServerTests : IDisposable
         Assert.Equal((0, "');DROP TABLE saves;--", 20, "{}"),
             (reply.Int("status"), reply.Text("nick"), reply.Int("gold"), reply.Text("game_data")));
         Assert.Equal("""{"status":-1}""", await Load("' OR ''='"));
-        Assert.DoesNotContain("SECRETCODE", await File.ReadAllTextAsync(server.PathOf("server.db")));
+        // The newest rows may still be in the write-ahead log.
+        var files = Directory.GetFiles(Path.GetDirectoryName(server.PathOf("server.db"))!, "server.db*");
+        Assert.Contains(files, file => File.ReadAllText(file).Contains("DROP TABLE", StringComparison.Ordinal));
+        Assert.All(files, file => Assert.DoesNotContain("SECRETCODE", File.ReadAllText(file), StringComparison.OrdinalIgnoreCase));
     }
 
     [Fact]

@@ -9,11 +9,12 @@ public sealed class HostedServer : IDisposable
     public const string AccessToken = "zunap";
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("quellbrook-server-");
+    private readonly GameServer server;
     private readonly WebApplication web;
 
     public HostedServer()
     {
-        var server = new GameServer(folder.FullName, AccessToken, Errors.Add);
+        server = new GameServer(folder.FullName, AccessToken, Errors.Add);
         web = Task.Run(() => WebServer.StartAsync(server, "http://127.0.0.1:0")).Result;
     }
 
@@ -26,6 +27,7 @@ public sealed class HostedServer : IDisposable
     public void Dispose()
     {
         Task.Run(() => web.DisposeAsync().AsTask()).Wait();
+        server.Dispose();
         folder.Delete(recursive: true);
     }
 }

@@ -46,6 +46,11 @@ internal static class BenchCommand
         Print("start_floor_ms", bare);
         Print("start_ms", game);
         Print("start_over_floor", game / bare);
+
+        var (saves, gets) = ServerBench.Measure();
+        Print("server_saves_per_s", saves);
+        Print("server_gets_per_s", gets);
+        Print("server_save_over_get", saves / gets);
     }
 
     private static void Print(string name, double value) =>

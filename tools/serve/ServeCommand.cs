@@ -27,7 +27,7 @@ internal static class ServeCommand
         {
             Directory.CreateDirectory(dataFolder);
             var settings = GameSettings.Load(Machine.ShippedResources, dataFolder, Console.Error.WriteLine);
-            var server = new GameServer(dataFolder, settings.AccessToken, Console.Error.WriteLine);
+            using var server = new GameServer(dataFolder, settings.AccessToken, Console.Error.WriteLine);
             await using var web = await WebServer.StartAsync(server, urls);
             foreach (var url in web.Urls)
                 Console.WriteLine($"Serving {url}{GameServer.BasePath}");

@@ -1,0 +1,200 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net;
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.Data.Sqlite;
+using Quellbrook.Server;
+
+namespace Quellbrook.Tests;
+
+/// <summary>What becomes of cloud saves in the server's database: across a killed server, a blocked database and an older file.</summary>
+public sealed class CloudSaveStorageTests : IDisposable
+{
+    private const string FormType = "application/x-www-form-urlencoded";
+    private const string Saved = """{"status":0}""";
+    private const string CouldNotWrite = """{"error":"The server could not read or write its data."}""";
+
+    private readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(30) };
+
+    public void Dispose() => http.Dispose();
+
+    [Fact]
+    public async Task A_server_killed_in_the_middle_of_saving_serves_every_save_it_acknowledged_when_it_starts_again()
+    {
+        var folder = Directory.CreateTempSubdirectory("quellbrook-serve-");
+        try
+        {
+            await File.WriteAllTextAsync(Path.Combine(folder.FullName, GameSettings.FileName), """{"accessToken": "kill"}""");
+            var acknowledged = new ConcurrentDictionary<string, int>();
+            using (var first = new ServeProcess(folder.FullName))
+            {
+                var clients = Enumerable.Range(0, 16)
+                    .Select(client => Task.Run(() => SaveUntilRefused(first.Url, client, acknowledged))).ToArray();
+                var watch = Stopwatch.StartNew();
+                while (acknowledged.Count < 400 && watch.Elapsed < TimeSpan.FromSeconds(20))
+                    await Task.Delay(5);
+                // The clients save until the server is gone, so it dies in the middle of their saves.
+                first.Kill();
+                await Task.WhenAll(clients);
+            }
+
+            Assert.True(acknowledged.Count >= 400, $"Only {acknowledged.Count} saves were acknowledged.");
+            using var second = new ServeProcess(folder.FullName);
+            foreach (var (code, gold) in acknowledged)
+            {
+                var reply = LenientJson.Parse(await Post(second.Url, "voskeDBDataLoad.php", $"serial_id={code}", "kill"))!;
+                Assert.Equal((code, 0, gold, Record(code)), (code, reply.Int("status"), reply.Int("gold"), reply.Text("game_data")));
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task While_another_program_holds_the_database_saves_fail_as_before_and_none_that_was_acknowledged_is_lost()
+    {
+        using var server = new HostedServer();
+        Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm("FIRST", gold: 1)));
+
+        using (var other = new SqliteConnection($"Data Source={server.PathOf("server.db")};Pooling=False"))
+        {
+            other.Open();
+            using var hold = other.BeginTransaction(deferred: false);
+            var blocked = Post(server.Url, "voskeDBDataSave.php", SaveForm("SECOND", gold: 2));
+            Assert.Contains("\"gold\":1", await Post(server.Url, "voskeDBDataLoad.php", "serial_id=FIRST"));
+            Assert.Equal(CouldNotWrite, await blocked);
+        }
+
+        Assert.Contains("\"gold\":1", await Post(server.Url, "voskeDBDataLoad.php", "serial_id=FIRST"));
+        Assert.Equal("""{"status":-1}""", await Post(server.Url, "voskeDBDataLoad.php", "serial_id=SECOND"));
+        Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm("SECOND", gold: 2)));
+        Assert.Contains("\"gold\":2", await Post(server.Url, "voskeDBDataLoad.php", "serial_id=SECOND"));
+        Assert.DoesNotContain("SECOND", Assert.Single(server.Errors));
+    }
+
+    [Fact]
+    public async Task A_database_from_before_opens_as_it_is_and_takes_new_saves()
+    {
+        using var server = new HostedServer();
+        const string OldSchema = """
+            CREATE TABLE IF NOT EXISTS saves(
+                code_hash BLOB PRIMARY KEY, nick TEXT, cash INTEGER, gold INTEGER, level INTEGER, exp INTEGER, game_data TEXT);
+            CREATE TABLE IF NOT EXISTS used_coupons(code TEXT PRIMARY KEY, nick TEXT);
+            CREATE TABLE IF NOT EXISTS reports(milestone TEXT PRIMARY KEY, times INTEGER);
+            """;
+        string schemaBefore;
+        using (var old = Open(server.PathOf("server.db")))
+        {
+            Execute(old, OldSchema);
+            // Codes were kept as the SHA-256 of their capitals.
+            Execute(old, "INSERT INTO saves VALUES ($1, 'Ann', 5, 6, 7, 8, '{\"a\":1}')", SHA256.HashData("OLDCODE"u8));
+            Execute(old, "INSERT INTO used_coupons VALUES ('WELCOME', 'Ann')");
+            schemaBefore = Schema(old);
+        }
+        await File.WriteAllTextAsync(server.PathOf("coupons.json"), """{"WELCOME": {"cash": 10, "gold": 0}}""");
+
+        Assert.Equal("""{"status":0,"nick":"Ann","cash":5,"gold":6,"level":7,"exp":8,"game_data":"{\u0022a\u0022:1}"}""",
+            await Post(server.Url, "voskeDBDataLoad.php", "serial_id=oldcode"));
+        Assert.Equal("""{"status":-1}""", await Post(server.Url, "gmVoskeRequest.php", "serial_id=WELCOME&nick_id=Bob"));
+        Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm("OLDCODE", gold: 60)));
+        Assert.Contains("\"gold\":60", await Post(server.Url, "voskeDBDataLoad.php", "serial_id=OLDCODE"));
+
+        using var reopened = Open(server.PathOf("server.db"));
+        Assert.Equal(schemaBefore, Schema(reopened));
+        Assert.Equal(1L, new SqliteCommand("SELECT count(*) FROM saves", reopened).ExecuteScalar());
+    }
+
+    private static string Record(string code) => $$"""{"code":"{{code}}","pad":"{{new string('p', 2000)}}"}""";
+
+    private static string SaveForm(string code, int gold) =>
+        $"serial_id={code}&nick=Ann&cash=1&gold={gold}&level=3&exp=4&game_data={Uri.EscapeDataString(Record(code))}";
+
+    /// <summary>Saves under fresh codes until the server stops answering; those answered with status 0 are noted with their gold.</summary>
+    private async Task SaveUntilRefused(string url, int client, ConcurrentDictionary<string, int> acknowledged)
+    {
+        for (var save = 0; save < 100_000; save++)
+        {
+            var code = $"K{client:X2}{save:X8}";
+            try
+            {
+                if (await Post(url, "voskeDBDataSave.php", SaveForm(code, gold: save), "kill") == Saved)
+                    acknowledged[code] = save;
+            }
+            catch (HttpRequestException)
+            {
+                return;
+            }
+        }
+    }
+
+    private async Task<string> Post(string url, string file, string body, string token = HostedServer.AccessToken)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, url + file);
+        request.Content = new StringContent(body, Encoding.UTF8, FormType);
+        request.Headers.Add(GameServer.AccessTokenHeader, token);
+        using var response = await http.SendAsync(request);
+        return await response.Content.ReadAsStringAsync();
+    }
+
+    private static SqliteConnection Open(string path)
+    {
+        var database = new SqliteConnection($"Data Source={path};Pooling=False");
+        database.Open();
+        return database;
+    }
+
+    private static void Execute(SqliteConnection database, string sql, params object[] values)
+    {
+        using var command = new SqliteCommand(sql, database);
+        foreach (var (index, value) in values.Index())
+            command.Parameters.AddWithValue($"${index + 1}", value);
+        command.ExecuteNonQuery();
+    }
+
+    private static string Schema(SqliteConnection database)
+    {
+        using var command = new SqliteCommand("SELECT group_concat(sql, ';') FROM (SELECT sql FROM sqlite_master ORDER BY name)", database);
+        return (string)command.ExecuteScalar()!;
+    }
+
+    /// <summary><c>./dev serve</c> in a process of its own, on a free port of this computer.</summary>
+    private sealed class ServeProcess : IDisposable
+    {
+        private const string Serving = "Serving ";
+
+        private readonly Process process;
+
+        public ServeProcess(string dataFolder)
+        {
+            string[] arguments = [typeof(WebServer).Assembly.Location, "serve", "--urls", "http://127.0.0.1:0", "--data-dir", dataFolder];
+            process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
+            var line = process.StandardOutput.ReadLineAsync();
+            var started = line.Wait(TimeSpan.FromSeconds(60));
+            if (!started || line.Result is not { } serving || !serving.StartsWith(Serving, StringComparison.Ordinal))
+            {
+                Dispose();
+                throw new InvalidOperationException("The server did not start.");
+            }
+            Url = serving[Serving.Length..];
+        }
+
+        public string Url { get; }
+
+        /// <summary>SIGKILL: the process gets no chance to finish anything.</summary>
+        public void Kill()
+        {
+            process.Kill();
+            process.WaitForExit();
+        }
+
+        public void Dispose()
+        {
+            if (!process.HasExited)
+                Kill();
+            process.Dispose();
+        }
+    }
+}
