@@ -29,7 +29,7 @@ internal static class BenchCommand
             Print("first_open_ms", bench.SlowestFirstOpening());
             Print("peak_mb", bench.PeakAfterEveryScreen());
 
-            var (floor, stage) = (bench.FloorFrame(), bench.BusiestStageFrame());
+            var (floor, stage) = bench.FloorAndBusiestStageFrames();
             Print("floor_ms", floor);
             Print("frame_ms", stage);
             Print("frame_over_floor", stage / floor);
@@ -42,10 +42,10 @@ internal static class BenchCommand
         Print("step_us", microseconds);
         Print("alloc_bytes_per_step", bytes);
 
-        var (bare, game) = LaunchBench.Measure();
+        var (bare, game, ratio) = LaunchBench.Measure();
         Print("start_floor_ms", bare);
         Print("start_ms", game);
-        Print("start_over_floor", game / bare);
+        Print("start_over_floor", ratio);
 
         var (saves, gets) = ServerBench.Measure();
         Print("server_saves_per_s", saves);

@@ -11,12 +11,20 @@ internal static class LaunchBench
 
     private const int Launches = 7;
 
-    public static (double Bare, double Game) Measure()
+    /// <summary>
+    /// The median launch of each, and the median of the pairs' ratios. The two launch in turns, so that other work on the machine
+    /// slows both alike.
+    /// </summary>
+    public static (double Bare, double Game, double GameOverBare) Measure()
     {
         using var home = new Machine();
+        var pairs = Enumerable.Range(0, Launches).Select(_ => (
+            Bare: Launch(typeof(LaunchBench).Assembly.Location, "bench", BareOption),
+            Game: Launch(typeof(DesktopHost).Assembly.Location, "--verbose", "--data-dir", home.DataFolder))).ToList();
         return (
-            Samples.Of(Launches, () => Launch(typeof(LaunchBench).Assembly.Location, "bench", BareOption)).Median(),
-            Samples.Of(Launches, () => Launch(typeof(DesktopHost).Assembly.Location, "--verbose", "--data-dir", home.DataFolder)).Median());
+            pairs.ConvertAll(pair => pair.Bare).Median(),
+            pairs.ConvertAll(pair => pair.Game).Median(),
+            pairs.ConvertAll(pair => pair.Game / pair.Bare).Median());
     }
 
     public static unsafe void ShowBareWindow()

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Quellbrook.App;
 using Quellbrook.Desktop;
 using Quellbrook.Tools.Gallery;
+using SDL;
+using static SDL.SDL3;
 
 namespace Quellbrook.Tools.Benchmarks;
 
@@ -13,6 +15,7 @@ internal sealed class WindowBench : IDisposable
     private const double Megabyte = 1 << 20;
     private const int WarmUpFrames = 60;
     private const int FloorSprites = 300;
+    private const int StageFramesPerFloorFrame = 3;
 
     private static readonly PopupIndex[] NotOfTheMenu =
     [
@@ -21,11 +24,11 @@ internal sealed class WindowBench : IDisposable
     ];
 
     private readonly GameFont font = new();
+    private readonly SvgLibrary pictures = new(new ConsoleLog(verbose: false));
     private readonly GameWindow window;
 
     public WindowBench()
     {
-        var pictures = new SvgLibrary(new ConsoleLog(verbose: false));
         window = new GameWindow(pictures, font) { WaitsForMonitor = false };
         Task.WaitAll(pictures.ReadAhead(PictureCatalog.Of(Machine.ShippedResources)), CodeWarmer.Start());
     }
@@ -51,39 +54,32 @@ internal sealed class WindowBench : IDisposable
         return Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte;
     }
 
-    /// <summary>The 99th-percentile frame of one full-screen picture and 300 turned sprites.</summary>
-    public double FloorFrame()
+    /// <summary>
+    /// The 99th-percentile frame of one full-screen picture and 300 turned sprites, and that of the busiest stage while the bot plays
+    /// it through. They take turns, so other work on the machine slows both alike; each has a window of its own, so that neither
+    /// renderer takes the other's frames for a change of scene.
+    /// </summary>
+    public (double Floor, double Stage) FloorAndBusiestStageFrames()
     {
-        using var game = TestGame.Launch(NewMachine);
-        game.App.AddScene("Floor", scene =>
-        {
-            var (dice, half) = (new Dice(1), scene.Widgets.ViewSize / 2);
-            scene.Widgets.Backdrop("title_backdrop");
-            for (var i = 0; i < FloorSprites; i++)
-            {
-                var sprite = scene.Widgets.Sprite("Coin", "UI_gold").Fit(64).At(dice.Range(-half.X, half.X), dice.Range(-half.Y, half.Y));
-                sprite.Turned(i).RotateTo(i + 360, 4).Looped();
-            }
-        });
-        game.App.LoadScene("Floor");
-        Frames(game, WarmUpFrames);
-        return Frames(game, 3000).Percentile(99);
-    }
+        using var floorWindow = WindowBelow();
+        using var floor = Floor(floorWindow.Viewport);
+        using var stage = Samples.BusiestStage(NewMachine).CloseNotice().Settle();
+        Frames(floor, WarmUpFrames, floorWindow);
+        Frames(stage, WarmUpFrames);
 
-    /// <summary>The 99th-percentile frame while the bot plays the busiest stage through.</summary>
-    public double BusiestStageFrame()
-    {
-        using var game = Samples.BusiestStage(NewMachine).CloseNotice().Settle();
-        Frames(game, WarmUpFrames);
-        var (frames, watch) = (new List<double>(), new Stopwatch());
-        game.Stepping = watch.Restart;
-        game.Stepped = () =>
+        var (floorFrames, stageFrames, watch) = (new List<double>(), new List<double>(), new Stopwatch());
+        stage.Stepping = watch.Restart;
+        stage.Stepped = () =>
         {
-            window.Show(game.App);
-            frames.Add(watch.Elapsed.TotalMilliseconds);
+            window.Show(stage.App);
+            stageFrames.Add(watch.Elapsed.TotalMilliseconds);
+            if (stageFrames.Count % StageFramesPerFloorFrame == 0)
+                floorFrames.Add(Frame(floor, floorWindow));
+            // The bot reads the stage's services between frames.
+            stage.App.MakeCurrent();
         };
-        new Bot(game).PlayStage();
-        return frames.Percentile(99);
+        new Bot(stage).PlayStage();
+        return (floorFrames.Percentile(99), stageFrames.Percentile(99));
     }
 
     /// <summary>From leaving a stage to the menu's first frame; the median.</summary>
@@ -128,6 +124,48 @@ internal sealed class WindowBench : IDisposable
         return game;
     }
 
+    // A covered window costs less to show, so the second goes below the first rather than over it.
+    private unsafe GameWindow WindowBelow()
+    {
+        var first = Windows();
+        var second = new GameWindow(pictures, font) { WaitsForMonitor = false };
+        var above = (SDL_Window*)first.Single();
+        var below = (SDL_Window*)Windows().Except(first).Single();
+        int height;
+        SDL_GetWindowSize(above, null, &height);
+        SDL_SetWindowPosition(above, 0, 0);
+        SDL_SetWindowPosition(below, 0, height);
+        SDL_SyncWindow(above);
+        SDL_SyncWindow(below);
+        return second;
+    }
+
+    private static unsafe List<nint> Windows()
+    {
+        int count;
+        var windows = SDL_GetWindows(&count);
+        var handles = Enumerable.Range(0, count).Select(i => (nint)windows[i]).ToList();
+        SDL_free(windows);
+        return handles;
+    }
+
+    private TestGame Floor(Viewport viewport)
+    {
+        var game = TestGame.Launch(new Machine { Font = font, Viewport = viewport });
+        game.App.AddScene("Floor", scene =>
+        {
+            var (dice, half) = (new Dice(1), scene.Widgets.ViewSize / 2);
+            scene.Widgets.Backdrop("title_backdrop");
+            for (var i = 0; i < FloorSprites; i++)
+            {
+                var sprite = scene.Widgets.Sprite("Coin", "UI_gold").Fit(64).At(dice.Range(-half.X, half.X), dice.Range(-half.Y, half.Y));
+                sprite.Turned(i).RotateTo(i + 360, 4).Looped();
+            }
+        });
+        game.App.LoadScene("Floor");
+        return game;
+    }
+
     private void ReloadMenu(TestGame game)
     {
         game.App.LoadScene(Constants.SCENE_LOADING);
@@ -135,7 +173,7 @@ internal sealed class WindowBench : IDisposable
             Frame(game);
     }
 
-    private List<double> Frames(TestGame game, int count) => Samples.Of(count, () => Frame(game));
+    private List<double> Frames(TestGame game, int count, GameWindow? shownIn = null) => Samples.Of(count, () => Frame(game, shownIn));
 
-    private double Frame(TestGame game) => Samples.Milliseconds(() => window.Show(game.Step().App));
+    private double Frame(TestGame game, GameWindow? shownIn = null) => Samples.Milliseconds(() => (shownIn ?? window).Show(game.Step().App));
 }
