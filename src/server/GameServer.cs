@@ -53,6 +53,12 @@ public sealed class GameServer(string dataFolder, string accessToken, Action<str
         }
     }
 
+    /// <summary>
+    /// Opens the database at once, as a hosted server does when it starts. Without this call it opens at the first request that needs it,
+    /// so that a game whose player never uses the cloud makes no database.
+    /// </summary>
+    public void OpenDatabase() => store.OpenNow();
+
     /// <summary>Closes the database, once the saves in hand are committed.</summary>
     public void Dispose() => store.Dispose();
 

@@ -9,9 +9,9 @@ namespace Quellbrook.Server;
 internal sealed record SavedGame(string Nick, int Cash, int Gold, int Level, int Exp, string GameData);
 
 /// <summary>
-/// The server's database, opened when it is first needed and kept open until the server is disposed. Any number of threads may call.
-/// Reads share a pool of connections. Writes go through one connection: those that arrive while it is busy are committed together
-/// in the next transaction, and each is answered only once its transaction is committed.
+/// The server's database, opened once (by <see cref="OpenNow"/> or when first needed) and kept open until the server is disposed. Any
+/// number of threads may call. Reads share a pool of connections. Writes go through one connection: those that arrive while it is busy
+/// are committed together in the next transaction, and each is answered only once its transaction is committed.
 /// </summary>
 /// <remarks>
 /// The write-ahead log with <c>synchronous = NORMAL</c> keeps every committed transaction if the process is killed; only a crash of
@@ -81,6 +81,27 @@ internal sealed class ServerStore(string path, Action<string> reportError) : IDi
     public Task CountReport(string milestone) =>
         Write("INSERT INTO reports VALUES ($1, 1) ON CONFLICT(milestone) DO UPDATE SET times = times + 1", milestone);
 
+    /// <summary>
+    /// Opens the database and makes its schema now, rather than at the first request. A failure is reported, and the requests then try
+    /// again, each answered with an error until the database can be written.
+    /// </summary>
+    public void OpenNow()
+    {
+        writing.Wait();
+        try
+        {
+            writer ??= NewWriter();
+        }
+        catch (SqliteException error)
+        {
+            reportError($"The game server could not open its database: {error.Message}");
+        }
+        finally
+        {
+            writing.Release();
+        }
+    }
+
     /// <summary>Closes the database once the writes in hand are committed.</summary>
     public void Dispose()
     {
@@ -148,7 +169,7 @@ internal sealed class ServerStore(string path, Action<string> reportError) : IDi
             batch.Add(write);
         try
         {
-            writer ??= new Writer(Open($"PRAGMA wal_autocheckpoint = {MostLogPages};"));
+            writer ??= NewWriter();
             foreach (var (write, changed) in batch.Zip(writer.Commit(batch)))
                 write.Done.SetResult(changed);
         }
@@ -188,6 +209,8 @@ internal sealed class ServerStore(string path, Action<string> reportError) : IDi
             checkpointer = null;
         }
     }
+
+    private Writer NewWriter() => new(Open($"PRAGMA wal_autocheckpoint = {MostLogPages};"));
 
     /// <summary>A connection that waits for other processes and commits in the write-ahead log. The first also makes the schema.</summary>
     private SqliteConnection Open(string moreOptions = "")

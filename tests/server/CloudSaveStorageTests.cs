@@ -54,6 +54,32 @@ public sealed class CloudSaveStorageTests : IDisposable
     }
 
     [Fact]
+    public async Task A_hosted_server_makes_its_database_as_it_starts_and_still_starts_when_it_cannot()
+    {
+        var (folder, unusable) = (Directory.CreateTempSubdirectory("quellbrook-serve-"), Directory.CreateTempSubdirectory("quellbrook-serve-"));
+        try
+        {
+            foreach (var home in new[] { folder, unusable })
+                await File.WriteAllTextAsync(Path.Combine(home.FullName, GameSettings.FileName), """{"accessToken": "kill"}""");
+            using (new ServeProcess(folder.FullName))
+            {
+                using var database = Open(Path.Combine(folder.FullName, "server.db"));
+                Assert.Contains("saves(", Schema(database));
+            }
+
+            // A folder where the database cannot be opened at all: the server starts, and each save gets the usual error.
+            Directory.CreateDirectory(Path.Combine(unusable.FullName, "server.db"));
+            using var server = new ServeProcess(unusable.FullName);
+            Assert.Equal(CouldNotWrite, await Post(server.Url, "voskeDBDataSave.php", SaveForm("LATER", gold: 1), "kill"));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+            unusable.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task While_another_program_holds_the_database_saves_fail_as_before_and_none_that_was_acknowledged_is_lost()
     {
         using var server = new HostedServer();

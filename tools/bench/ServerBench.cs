@@ -27,6 +27,7 @@ internal static class ServerBench
         using var home = new Machine();
         File.Copy(Machine.ShippedResources.PathOf("config.json"), Path.Combine(home.DataFolder, "config.json"));
         using var server = new GameServer(home.DataFolder, AccessToken, Console.Error.WriteLine);
+        server.OpenDatabase();
         var web = Task.Run(() => WebServer.StartAsync(server, "http://127.0.0.1:0")).Result;
         try
         {

@@ -28,6 +28,7 @@ internal static class ServeCommand
             Directory.CreateDirectory(dataFolder);
             var settings = GameSettings.Load(Machine.ShippedResources, dataFolder, Console.Error.WriteLine);
             using var server = new GameServer(dataFolder, settings.AccessToken, Console.Error.WriteLine);
+            server.OpenDatabase();
             await using var web = await WebServer.StartAsync(server, urls);
             foreach (var url in web.Urls)
                 Console.WriteLine($"Serving {url}{GameServer.BasePath}");
