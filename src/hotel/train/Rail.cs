@@ -93,7 +93,7 @@ public readonly record struct Rail(int Index)
     {
         var good = CargoOf(wagon);
         if (good == BVTTrain.Diamond)
-            User.cash++;
+            User.wallet.AddDiamonds(1);
         else if (good.Length == 0 || !tryStore(good))
             return false;
         Saved.Set_AR_Good(Index, wagon, "");
@@ -104,7 +104,7 @@ public readonly record struct Rail(int Index)
 
     private int Fill(int wagon)
     {
-        var exp = GoodOf(wagon).earnTrainExp * Saved.Get_DP_RecipeUnit(Index, wagon);
+        var exp = (int)Math.Min((long)GoodOf(wagon).earnTrainExp * Saved.Get_DP_RecipeUnit(Index, wagon), Holdings.MaxBalance);
         User.AddExp(exp);
         Saved.Set_DP_RecipeUnit(Index, wagon, 0);
         return exp;
