@@ -24,7 +24,7 @@ public static class DesktopHost
         using var profile = OpenProfile(dataFolder);
         using var window = new GameWindow(pictures, font);
         using var speaker = Speaker.Open(resources, log);
-        using var http = new SocketsHttpHandler();
+        using var http = Network();
         var app = QuellbrookGame.Create(new Host
         {
             Clock = TimeProvider.System,
@@ -42,6 +42,12 @@ public static class DesktopHost
         Log.Info($"Language: {app.Device.Language}");
         Run(window, app);
     }
+
+    /// <summary>
+    /// The network as the game reaches it. It follows no redirect, which would carry a save, with its access token, nick and game data,
+    /// to whatever host the reply names: a redirect fails as any other transfer does.
+    /// </summary>
+    public static SocketsHttpHandler Network() => new() { AllowAutoRedirect = false };
 
     private static void Run(GameWindow window, Application app)
     {

@@ -17,6 +17,12 @@ internal static class StagePopupShots
         }),
         Playing("GameContinue", LoneGuest with { NoMiss = true }, game => game.WaitForContinueOffer(), user => user.cash = 35),
         Playing("GameContinue-short", LoneGuest with { NoMiss = true }, game => game.WaitForContinueOffer(), user => user.cash = 4),
+        Playing("GameContinue-dear", LoneGuest with { NoMiss = true }, game =>
+        {
+            // The dearest price that a configuration can set. No dearer one shows: a second continue needs the first to be bought.
+            game.Service<GameConfigManager>().Parse($$"""{"game_continue_costs": {{int.MaxValue}}}""");
+            return game.WaitForContinueOffer();
+        }, user => user.cash = Holdings.MaxBalance),
         Playing("MissionFailed-keys", LoneGuest with { MissionType = NewMissionType.COLOR_MATCH }, game => game.EndStage(won: false)),
         Playing("MissionFailed-miss", LoneGuest with { NoMiss = true }, game => game.WaitForContinueOffer().Escape().WaitForFailure()),
         Playing("MissionSuccess", LoneGuest, game => game.EndStage(won: true).Wait(2)),

@@ -9,10 +9,7 @@ namespace Quellbrook.Core;
 /// <param name="Check">Turns a received value into the write that would apply it, or null when the game could not run with it.</param>
 internal sealed record CloudCell(Func<JsonNode> Save, string Default, Func<string?, Action?> Check)
 {
-    /// <summary>Far above anything earned in play, and low enough that sums cannot overflow.</summary>
-    public const int MaxCount = 10_000_000;
-
-    public static CloudCell Number(Func<int> get, Action<int> set, int min = 0, int max = MaxCount, int fallback = 0)
+    public static CloudCell Number(Func<int> get, Action<int> set, int min = 0, int max = Holdings.MaxCount, int fallback = 0)
     {
         var defaultText = fallback.ToString(CultureInfo.InvariantCulture);
         return new(() => get(), defaultText, text =>

@@ -156,7 +156,7 @@ internal sealed class CloudDB
         : good.Number <= BVTFactory.kMaxSlot && good.FactoryNumber <= game.facData.MAX_FACTORY);
 
     private static Func<int, CloudCell> Numbers(
-        Func<int, int> get, Action<int, int> set, int min = 0, int max = MaxCount, int fallback = 0) =>
+        Func<int, int> get, Action<int, int> set, int min = 0, int max = Holdings.MaxCount, int fallback = 0) =>
         index => Number(() => get(index), value => set(index, value), min, max, fallback);
 
     private void Add(string key, CloudCell cell) => members.Add((key, [cell], false));

@@ -8,7 +8,6 @@ public sealed class DBManager : Singleton<DBManager>
 {
     private const int Done = 0;
     private const int UnknownCode = -1;
-    private const int MaxBalance = 1_000_000_000;
     private const int MaxNickLength = 64;
 
     /// <summary>Marks a step of applying the reply that does not wait for a key of it.</summary>
@@ -82,10 +81,10 @@ public sealed class DBManager : Singleton<DBManager>
             }),
             ("nick", reply.Text("nick") is { Length: <= MaxNickLength } nick ? () => User.nick = nick : null),
             Number("level", v => User.level = v, 1, GameManager.Instance.levelData.LastLevel),
-            Number("exp", v => User.exp = v, 0, MaxBalance),
+            Number("exp", v => User.exp = v, 0, Holdings.MaxBalance),
             // A negative balance reads as 0.
-            Number("gold", v => User.gold = v, -MaxBalance, MaxBalance),
-            Number("cash", v => User.cash = v, -MaxBalance, MaxBalance),
+            Number("gold", v => User.gold = v, -Holdings.MaxBalance, Holdings.MaxBalance),
+            Number("cash", v => User.cash = v, -Holdings.MaxBalance, Holdings.MaxBalance),
             // Owning character 4 counts as having had the review reward.
             ("char_4", () => User.review_reward |= reply.Int("char_4") == 1),
             (Always, () =>
@@ -94,7 +93,7 @@ public sealed class DBManager : Singleton<DBManager>
                 Log.Info(User.review_reward ? "True" : "False");
             }),
             .. Enumerable.Range(0, UserManager.MAX_ITEM_ID)
-                .Select(item => Number($"item_{item}", v => User.SetItemId(item, v), 0, CloudCell.MaxCount)),
+                .Select(item => Number($"item_{item}", v => User.SetItemId(item, v), 0, Holdings.MaxCount)),
             ("stage_lock", () => User.stage_lock = reply.Int("stage_lock") ?? 0),
             ("review_reward", () => User.review_reward = reply.Truth("review_reward") == true),
             (Always, () => Log.Info("!!!Parse User Data End")),

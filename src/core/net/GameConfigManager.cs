@@ -56,7 +56,8 @@ public sealed class GameConfigManager : Singleton<GameConfigManager>
         Log.Info(text);
         if (LenientJson.Parse(text) is not { } json)
             return;
-        gameContinueCost = Math.Max(0, json.Int("game_continue_costs") ?? gameContinueCost);
+        // A price that is no whole number keeps the one in force, where reading it as 0 would make continues free.
+        gameContinueCost = json.StrictInt("game_continue_costs") is { } cost ? Math.Max(0, cost) : gameContinueCost;
         heartRegenInterval = json.Int("heart_regen_interval") ?? heartRegenInterval;
         if (json.Text("eventsMessage") is { } message)
         {

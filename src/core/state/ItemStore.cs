@@ -43,7 +43,10 @@ public sealed class ItemStore
     /// <summary>Adds the saved counts up afresh.</summary>
     public void InitStorageData() => total_storage_unit = KeysByName.Keys.Sum(GetStorageId);
 
-    /// <summary>Adds units, or takes them when negative. It checks neither the capacity nor the stock, and ignores unknown names.</summary>
+    /// <summary>
+    /// Adds units up to what a player may hold, or takes them when negative. It checks neither the capacity nor the stock, and ignores
+    /// unknown names.
+    /// </summary>
     public void AddStorage(string iconName, int add_unit)
     {
         Log.Info("-----------------");
@@ -55,9 +58,10 @@ public sealed class ItemStore
         var (count, kind) = (GetStorageId(iconName), Enum.Parse<BigType>(words[0]));
         if (kind is BigType.food or BigType.clean)
             Log.Info($"{iconName} : {count}");
-        SetStorageId(iconName, count + add_unit);
+        var after = Holdings.Add(count, add_unit, Holdings.MaxCount);
+        SetStorageId(iconName, after);
         if (kind is BigType.food or BigType.clean)
-            Log.Info($"{iconName} : {count + add_unit}");
+            Log.Info($"{iconName} : {after}");
         else if (kind is BigType.gem)
             Log.Info($"{iconName} and Unit = {int.Parse(words[1], CultureInfo.InvariantCulture) - 1}");
     }

@@ -37,14 +37,15 @@ public sealed class UserManager : Singleton<UserManager>
     public SeasonRecords season { get; }
     public OwedRewards owed { get; }
 
-    // Identity, level and currencies. Diamonds are "cash".
+    // Identity, level and currencies. Diamonds are "cash". A balance past what a cloud save carries back, such as an older version
+    // could leave, reads as that bound, so that the save still loads.
     public string nick { get => own["nick"].Text(); set => own["nick"].Set(value); }
     public string uid { get => own["uid"].Text(); set => own["uid"].Set(value); }
     public int level { get => own["level"].Int(1); set => own["level"].Set(value); }
     public int exp { get => own["exp"].Int(); set => own["exp"].Set(value); }
-    public int gold { get => Math.Max(0, own["gold"].Int(1000)); set => own["gold"].Set(Math.Max(0, value)); }
-    public int cash { get => Math.Max(0, own["cash"].Int(5)); set => own["cash"].Set(value); }
-    public int diamond => cash + own["pcash"].Int();
+    public int gold { get => Math.Clamp(own["gold"].Int(1000), 0, Holdings.MaxBalance); set => own["gold"].Set(Math.Max(0, value)); }
+    public int cash { get => Math.Clamp(own["cash"].Int(5), 0, Holdings.MaxBalance); set => own["cash"].Set(value); }
+    public int diamond => Holdings.Add(cash, own["pcash"].Int(), int.MaxValue);
     public bool review_reward { get => own["review_reward"].Flag(); set => own["review_reward"].Set(value); }
     public int reviewRewardCount { get => own["review_reward_count"].Int(); set => own["review_reward_count"].Set(value); }
     public int stage_lock { get => own["stage_lock"].Int(60); set => own["stage_lock"].Set(value); }
@@ -144,7 +145,7 @@ public sealed class UserManager : Singleton<UserManager>
     // Boost items: 0 moving speed, 1 cooking speed, 2 double score.
     public int GetItemId(int item) => own["item{0:00}", item].Int(DefaultItemCount);
     public void SetItemId(int item, int value) => own["item{0:00}", item].Set(value);
-    public void AddItemId(int item, int value) => SetItemId(item, GetItemId(item) + value);
+    public void AddItemId(int item, int value) => SetItemId(item, Holdings.Add(GetItemId(item), value, Holdings.MaxCount));
 
     // The key names no hotel, so stage n of every hotel shares one count.
     public int GetTryCount(int stage) => own["try_stage_{0}", stage].Int();
@@ -154,7 +155,7 @@ public sealed class UserManager : Singleton<UserManager>
     /// <summary>Adds experience and raises the level at most once, never past the level table's last level.</summary>
     public void AddExp(int add_exp)
     {
-        var total = exp + add_exp;
+        var total = Holdings.Add(exp, add_exp, Holdings.MaxBalance);
         Log.Info($"*** Level = {level} Add EXP = {add_exp} User EXP = {total}");
         if (level < GameManager.Instance.levelData.LastLevel && total >= ExpToLeave(level))
         {

@@ -152,7 +152,7 @@ internal sealed class SellBoxLayout
     public void Present(Ware ware, int count)
     {
         (title.Text, icon.Picture, units.Text) = (ware.Name, ware.Picture, $"x{count}");
-        Sell.Text = Lang.Pick($"Sell : {ware.Price * count}", $"판매 : {ware.Price * count}");
+        Sell.Text = Lang.Pick($"Sell : {(long)ware.Price * count}", $"판매 : {(long)ware.Price * count}");
         (Minus.Interactable, Plus.Interactable) = (count > 1, count < ware.Count);
     }
 }

@@ -51,13 +51,14 @@ public static class Warehouse
     ];
 
     /// <summary>Sells so many units, or as many as there are.</summary>
-    /// <returns>The gold earned.</returns>
+    /// <returns>The gold earned, which stops at what a player may hold.</returns>
     public static int Sell(Ware ware, int units)
     {
         units = Math.Min(units, ware.Count);
         User.storage.AddStorage(ware.Item, -units);
-        User.gold += units * ware.Price;
-        return units * ware.Price;
+        var before = User.gold;
+        User.wallet.AddGold((long)units * ware.Price);
+        return User.gold - before;
     }
 
     // The store has a few more names than the tables have goods; those are never listed.

@@ -72,6 +72,9 @@ public readonly record struct Rail(int Index)
         return Fill(wagon);
     }
 
+    /// <summary>The experience of loading so many units of a good; a wagon from a cloud record may ask for more than an int holds.</summary>
+    public static int ExpOf(Good good, int units) => (int)Math.Min((long)good.earnTrainExp * units, Holdings.MaxBalance);
+
     public TimeSpan TimeLeft(DateTime now) => Saved.Get_AR_Time(Index) - now;
 
     /// <summary>The diamonds that bring the train back at once; none when it is due anyway.</summary>
@@ -93,7 +96,7 @@ public readonly record struct Rail(int Index)
     {
         var good = CargoOf(wagon);
         if (good == BVTTrain.Diamond)
-            User.cash++;
+            User.wallet.AddDiamonds(1);
         else if (good.Length == 0 || !tryStore(good))
             return false;
         Saved.Set_AR_Good(Index, wagon, "");
@@ -104,7 +107,7 @@ public readonly record struct Rail(int Index)
 
     private int Fill(int wagon)
     {
-        var exp = GoodOf(wagon).earnTrainExp * Saved.Get_DP_RecipeUnit(Index, wagon);
+        var exp = ExpOf(GoodOf(wagon), Saved.Get_DP_RecipeUnit(Index, wagon));
         User.AddExp(exp);
         Saved.Set_DP_RecipeUnit(Index, wagon, 0);
         return exp;

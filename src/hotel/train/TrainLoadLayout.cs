@@ -48,7 +48,7 @@ internal sealed class TrainLoadLayout
 
     public void Present(Good good, Need need, int ticketCount)
     {
-        (picture.Picture, name.Text, exp.Text) = (need.Picture, good.Name, $"+{good.earnTrainExp * need.Units}");
+        (picture.Picture, name.Text, exp.Text) = (need.Picture, good.Name, $"+{Rail.ExpOf(good, need.Units)}");
         (units.Text, units.Color) = ($"{need.InStock}/{need.Units}", need.IsMet ? Palette.Green : Palette.Red);
         (withTicket.Active, noTicket.Active, tickets.Text) = (ticketCount > 0, ticketCount <= 0, $"{ticketCount}");
     }

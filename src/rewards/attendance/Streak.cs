@@ -29,7 +29,7 @@ public static class Streak
         if (User.attend_claimed)
             return false;
         User.attend_claimed = true;
-        User.gold += reward_gold[Step];
+        User.wallet.AddGold(reward_gold[Step]);
         return true;
     }
 }

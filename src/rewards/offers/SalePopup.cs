@@ -21,7 +21,7 @@ public sealed class SalePopup : GameBasePopup
         if (!TryClose())
             return;
         Log.Info(" 할인상품 구매 ");
-        User.cash += bonus_cash;
+        User.wallet.AddDiamonds(bonus_cash);
         layout.CashText.Text = $"{User.cash}";
         Game.SalePopupEndTime = App.Now;
     }

@@ -33,6 +33,27 @@ public sealed class ConfigurationTests : IDisposable
         Assert.Single(machine.Log.Lines, "Party");
     }
 
+    [Theory]
+    [InlineData("\"abc\"", 12)]
+    [InlineData("15.0", 12)]
+    [InlineData("true", 12)]
+    [InlineData("[15]", 12)]
+    [InlineData("{\"cost\": 15}", 12)]
+    [InlineData("2147483648", 12)]
+    [InlineData("null", 12)]
+    [InlineData("\"15\"", 15)]
+    [InlineData("0", 0)]
+    [InlineData("-5", 0)]
+    [InlineData("2147483647", int.MaxValue)]
+    public void A_continue_price_that_is_no_whole_number_keeps_the_price_in_force(string value, int price)
+    {
+        config.Parse("""{"game_continue_costs": 12}""");
+
+        config.Parse($$"""{"game_continue_costs": {{value}}}""");
+
+        Assert.Equal(price, config.gameContinueCost);
+    }
+
     [Fact]
     public void The_remote_configuration_is_fetched_once_an_hour_while_the_network_is_reachable()
     {

@@ -39,6 +39,19 @@ public class StorageTests
     }
 
     [Fact]
+    public void A_sale_worth_more_than_an_int_shows_its_worth_and_pays_up_to_what_a_player_may_hold()
+    {
+        using var game = InStorage(("clean_48", Holdings.MaxCount));
+        game.User.gold = 0;
+
+        game.Tap("Grid/clean_48").Settle();
+        Assert.Equal("Sell : 6725000000", game.TextOf("SellPopup/Sell"));
+        game.DoubleTap("SellPopup/Sell");
+
+        Assert.Equal((Holdings.MaxCount / 2, Holdings.MaxBalance), (game.User.storage.GetStorageId("clean_48"), game.User.gold));
+    }
+
+    [Fact]
     public void The_capacity_grows_step_by_step_for_ever_more_materials_and_is_kept()
     {
         using var game = InStorage(("work_1", 7), ("work_2", 6), ("work_3", 6));

@@ -62,6 +62,24 @@ public class StationTests
     }
 
     [Fact]
+    public void A_wagon_of_a_cloud_records_size_offers_and_gives_no_more_experience_than_a_player_may_hold()
+    {
+        using var game = InStation(user =>
+        {
+            var (factory, product) = GameManager.Instance.facData.facData.Index()
+                .SelectMany(factory => factory.Item.slot.Index().Select(product => (factory.Index, product)))
+                .First(good => good.product.Item.earnTrainExp > int.MaxValue / Holdings.MaxCount);
+            Order(0, (new GoodsCode(factory + 1, product.Index + 1).ToString(), Holdings.MaxCount), ("g_1", 1), ("g_1", 1));
+            (user.level, user.GetFreeLoadTrainTicket) = (GameManager.Instance.levelData.LastLevel, 1);
+        });
+
+        Assert.Contains("+1000000000", game.PressWagon(0, 0).TextOf("TrainLoadPopup"));
+        game.DoubleTap("TrainLoadPopup/Ticket");
+
+        Assert.Equal(Holdings.MaxBalance, game.User.exp);
+    }
+
+    [Fact]
     public void A_double_click_on_the_load_button_does_not_hurry_the_train_behind_it()
     {
         using var game = InStation(user =>

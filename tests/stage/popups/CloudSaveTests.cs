@@ -212,6 +212,31 @@ public sealed class CloudSaveTests
         Assert.True(game.Main.Popups.IsOpen(screen));
     }
 
+    [Theory]
+    [InlineData("""{"cash": 2000000000}""", 5, 1000, Holdings.MaxBalance, 1000)]
+    [InlineData("""{"cash": 2147483647}""", 5, 1000, Holdings.MaxBalance, 1000)]
+    [InlineData("""{"gold": 2147483647}""", 5, 1000, 5, Holdings.MaxBalance)]
+    [InlineData("""{"cash": 10}""", Holdings.MaxBalance - 5, 1000, Holdings.MaxBalance, 1000)]
+    [InlineData("""{"gold": 1}""", 2_000_000_005, 1000, Holdings.MaxBalance, 1001)]
+    public void Whatever_a_coupon_pays_the_save_loads_back(string coupon, int cash, int gold, int cashAfter, int goldAfter)
+    {
+        const string Code = "ABCDEFGH23456789";
+        using var game = TestGame.AtMenu(user => (user.cash, user.gold) = (cash, gold), new Machine { Language = "ko" });
+        File.WriteAllText(Path.Combine(game.Machine.DataFolder, "coupons.json"), $$"""{"TYPO": {{coupon}}}""");
+        game.Tap("Option").Settle().Tap("OptionPopup/Coupon").Type("TYPO").Tap("CouponBox/OK").Settle().Tap("PrizePopup/OK").Settle();
+        Assert.Equal((cashAfter, goldAfter), (game.User.cash, game.User.gold));
+
+        List<CloudOutcome> outcomes = [];
+        game.Service<DBManager>().Save(Code, outcomes.Add);
+        game.WaitUntil(() => outcomes.Count == 1);
+        (game.User.cash, game.User.gold) = (0, 0);
+        game.Service<DBManager>().Load(Code, outcomes.Add);
+        game.WaitUntil(() => outcomes.Count == 2);
+
+        Assert.Equal([CloudOutcome.CloudSaveCompleted, CloudOutcome.CloudLoadCompleted], outcomes);
+        Assert.Equal((cashAfter, goldAfter), (game.User.cash, game.User.gold));
+    }
+
     [Fact]
     public void Without_a_network_a_distant_server_is_not_asked()
     {

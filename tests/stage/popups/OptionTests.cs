@@ -82,6 +82,23 @@ public sealed class OptionTests
     }
 
     [Theory]
+    [InlineData("""{"status": 0, "cash": 2147483647}""", Holdings.MaxBalance, 1000)]
+    [InlineData("""{"status": 0, "cash": "2147483647", "gold": 9}""", Holdings.MaxBalance, 1000)]
+    [InlineData("""{"status": 0, "cash": -2147483648, "gold": 2147483647}""", 5, Holdings.MaxBalance)]
+    [InlineData("""{"status": 0, "cash": 2147483648, "gold": 10}""", 5, 1010)]
+    [InlineData("""{"status": 0, "cash": 1e12, "gold": [10]}""", 5, 1000)]
+    public void A_coupon_reply_of_any_size_pays_up_to_what_a_player_may_hold(string reply, int diamonds, int gold)
+    {
+        using var game = TestGame.AtMenu(machine: new ScriptedServer { Reply = reply }.NewMachine("ko"));
+
+        Redeem(game.Tap("Option"), "WELCOME");
+        if (game.Shows("PrizePopup"))
+            game.Tap("PrizePopup/OK").Settle();
+
+        Assert.Equal((diamonds, gold), (game.User.cash, game.User.gold));
+    }
+
+    [Theory]
     [InlineData("Sixsix", "Must be at least 7 character.")]
     [InlineData("Seventeen letters", "Must be at most 16 character.")]
     [InlineData("Sixteen letters!", "")]

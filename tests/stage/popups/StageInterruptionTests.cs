@@ -101,6 +101,38 @@ public class StageInterruptionTests
         Assert.True(game.Main.IsStepOn);
     }
 
+    [Theory]
+    [InlineData(1_647_483_648, 2, Holdings.MaxBalance, "-3294967296", Holdings.MaxBalance, false)]
+    [InlineData(int.MaxValue, 3, Holdings.MaxBalance, "-6442450941", Holdings.MaxBalance, false)]
+    [InlineData(1_000_000_000, 1, Holdings.MaxBalance, "-1000000000", 0, true)]
+    [InlineData(0, 2, 0, "-0", 0, true)]
+    [InlineData(-5, 1, 3, "-0", 3, true)]
+    public void A_continue_price_is_worked_out_in_full_and_never_pays(
+        int configured, int continues, int diamonds, string label, int diamondsAfter, bool continued)
+    {
+        using var game = TestGame.Playing(NoMiss, arrange: user => user.cash = diamonds);
+        game.Service<GameConfigManager>().Parse($$"""{"game_continue_costs": {{configured}}}""");
+        game.Game.continue_count = continues;
+
+        Assert.Equal(label, game.WaitForContinueOffer().Settle().TextOf("GameContinue/CostText"));
+        game.Tap("ContinueButton").Settle();
+
+        Assert.Equal((diamondsAfter, continued), (game.User.cash, game.Main.IsStepOn));
+    }
+
+    [Fact]
+    public void The_offer_charges_the_price_it_shows_whatever_the_configuration_says_meanwhile()
+    {
+        using var game = TestGame.Playing(NoMiss, arrange: user => user.cash = 30).WaitForContinueOffer().Settle();
+        Assert.Equal("-10", game.TextOf("GameContinue/CostText"));
+
+        game.Service<GameConfigManager>().Parse("""{"game_continue_costs": 25}""");
+        game.Tap("ContinueButton").Settle();
+
+        Assert.Equal((20, true), (game.User.cash, game.Main.IsStepOn));
+        Assert.Equal("-50", game.WaitForContinueOffer().Settle().TextOf("GameContinue/CostText"));
+    }
+
     [Fact]
     public void Escape_does_nothing_from_a_miss_to_the_continue_offer_and_pauses_again_once_the_stage_goes_on()
     {

@@ -23,7 +23,7 @@ public sealed class GoldFarming
     {
         if (!IsReady(now))
             return false;
-        User.gold += farmingGold;
+        User.wallet.AddGold(farmingGold);
         savedEnd.Set(endTime = now + Interval);
         return true;
     }

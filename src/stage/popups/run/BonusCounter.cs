@@ -17,7 +17,7 @@ internal sealed class BonusCounter(Label label, bool owed = false)
     {
         if (User.owed.BonusGold <= 0)
             return;
-        User.gold += User.owed.BonusGold;
+        User.wallet.AddGold(User.owed.BonusGold);
         User.owed.BonusGold = 0;
         GameConfigManager.Instance.DBDataChanged = true;
     }
@@ -52,7 +52,7 @@ internal sealed class BonusCounter(Label label, bool owed = false)
             return;
         IsCounting = false;
         Show(bonusGold);
-        User.gold += bonusGold;
+        User.wallet.AddGold(bonusGold);
         if (owed)
             User.owed.BonusGold = 0;
         GameConfigManager.Instance.DBDataChanged = true;

@@ -15,7 +15,8 @@ internal sealed class ContinueLayout
 
         Continue = dialog.Button("ContinueButton", Hue.Gold, Lang.Pick("Continue", "계속하기"), 420, 92).At(0, -192);
         Continue.Caption.At(-76, 4);
-        Cost = Continue.Face.IconText("CostText", "icon_diamond", "", Fonts.Light(34), 150).At(112, 4);
+        // Room for the dearest price that a configuration can set, still readable.
+        Cost = Continue.Face.IconText("CostText", "icon_diamond", "", Fonts.Light(34), 170).At(112, 4);
 
         void Perk(string name, string icon, string text, float x) =>
             dialog.Inset(name, 264, 72).At(x, -22).IconText("Text", icon, text, Fonts.Ink(26), 240);

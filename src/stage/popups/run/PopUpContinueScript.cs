@@ -6,6 +6,9 @@ public sealed class PopUpContinueScript : GameBasePopup
     private readonly SpriteManager scene;
     private readonly ContinueLayout layout;
 
+    /// <summary>What the button shows and charges, so that a configuration that changes meanwhile changes neither.</summary>
+    private long price;
+
     public PopUpContinueScript(Fitted root, SpriteManager scene) : base(root, scene.Popups)
     {
         this.scene = scene;
@@ -14,13 +17,14 @@ public sealed class PopUpContinueScript : GameBasePopup
         layout.Exit.Clicked = PressExit;
     }
 
-    private static int Price => GameConfigManager.Instance.gameContinueCost * Game.continue_count;
+    /// <summary>Worked out in full, so that however large it is it never wraps round into a payment.</summary>
+    private static long NextPrice => Math.Max(0, (long)GameConfigManager.Instance.gameContinueCost * Game.continue_count);
 
     public void PressContinue()
     {
         Sound.PlaySound(SoundData.ID.kSoundButton);
         Sound.PlayMusic();
-        if (!User.wallet.TrySpendDiamonds(Price))
+        if (price > User.cash || !User.wallet.TrySpendDiamonds((int)price))
         {
             layout.NudgeBalance();
             return;
@@ -47,8 +51,9 @@ public sealed class PopUpContinueScript : GameBasePopup
 
     private void ShowPrice()
     {
-        layout.Cost.Text = $"-{Price}";
+        price = NextPrice;
+        layout.Cost.Text = $"-{price}";
         layout.Balance.Text = BVT.ToCommaString(User.cash);
-        layout.Continue.Hue = User.cash >= Price ? Hue.Gold : Hue.Grey;
+        layout.Continue.Hue = User.cash >= price ? Hue.Gold : Hue.Grey;
     }
 }

@@ -23,8 +23,8 @@ public sealed class LevelUpMessage
     public void MessageLevelUp(int level)
     {
         var row = Game.levelData.levelSlot.slot[level];
-        User.gold += row.goldReward;
-        User.cash += row.cashReward;
+        User.wallet.AddGold(row.goldReward);
+        User.wallet.AddDiamonds(row.cashReward);
         User.owed.LevelReward = false;
 
         string[] codes = [row.unlock1, row.unlock2, row.unlock3];

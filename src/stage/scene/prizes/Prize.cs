@@ -25,13 +25,13 @@ public readonly record struct Prize(PrizeType.ID Kind, int Amount)
     {
         switch (Kind)
         {
-            case kGold: user.gold += Amount; break;
-            case kCash: user.cash += Amount; break;
+            case kGold: user.wallet.AddGold(Amount); break;
+            case kCash: user.wallet.AddDiamonds(Amount); break;
             case kSpeed: user.AddItemId(0, Amount); break;
             case kEquipSpeed: user.AddItemId(1, Amount); break;
             case kGoldDouble: user.AddItemId(2, Amount); break;
-            case kCleanRoom: user.upgradeClean++; break;
-            case kWing: user.upgradeWing++; break;
+            case kCleanRoom: user.upgradeClean = Holdings.Add(user.upgradeClean, 1, Holdings.MaxCount); break;
+            case kWing: user.upgradeWing = Holdings.Add(user.upgradeWing, 1, Holdings.MaxCount); break;
             case kHeartTime: Hearts.ExtendUnlimited(user, now, TimeSpan.FromMinutes(Amount)); break;
         }
     }
