@@ -99,7 +99,7 @@ public sealed class Application
     /// <summary>Opens a web page in the browser. Anything but an http or https address opens nothing.</summary>
     public void OpenUrl(string url)
     {
-        if (Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
+        if (WebAddress.TryParse(url, out var address))
             Device.OpenUrl(address);
         else if (url.Length > 0)
             Log.Warning($"Not a web address, so not opened: {url}");

@@ -8,6 +8,8 @@ public sealed class GameSettings
     /// <summary>Stands for the server that runs inside the game. The ".invalid" name can never resolve to another computer.</summary>
     public const string BuiltInServerUrl = "http://built-in.invalid/VOSKE/";
 
+    private static readonly string[] PageKeys = ["storeUrl", "communityUrl"];
+
     private readonly LenientJson? builtIn;
     private readonly LenientJson? overrides;
 
@@ -19,13 +21,19 @@ public sealed class GameSettings
     public bool UsesBuiltInServer => Text("serverUrl").Length == 0;
 
     public string AccessToken => Text("accessToken");
-    public string StoreUrl => Text("storeUrl");
-    public string CommunityUrl => Text("communityUrl");
+
+    /// <summary>The store page, or empty. Only an http or https address counts, so that every control it keeps opens a page.</summary>
+    public string StoreUrl => Page("storeUrl");
+
+    public string CommunityUrl => Page("communityUrl");
 
     /// <summary>An empty address switches off every control that would only lead to its page.</summary>
     public bool HasStorePage => StoreUrl.Length > 0;
 
     public bool HasCommunityPage => CommunityUrl.Length > 0;
+
+    /// <summary>The keys of the pages that are set to something other than a web address, and so count as not set.</summary>
+    public IEnumerable<string> IgnoredPageKeys => PageKeys.Where(key => Text(key).Length > 0 && Page(key).Length == 0);
 
     public string AdUnitId => Text("adUnitId");
     public string AdTestUnitId => Text("adTestUnitId");
@@ -53,6 +61,8 @@ public sealed class GameSettings
         }
         return null;
     }
+
+    private string Page(string key) => WebAddress.TryParse(Text(key), out _) ? Text(key).Trim() : "";
 
     private string Text(string key) => overrides?.Text(key) ?? builtIn?.Text(key) ?? "";
 }

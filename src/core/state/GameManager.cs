@@ -61,6 +61,8 @@ public sealed class GameManager : Singleton<GameManager>
         trains = new TrainRecords(plain);
         market = new MarketRecords(plain);
         settings = GameSettings.Load(App.Resources, App.Host.DataFolder, Log.Warning);
+        if (settings.IgnoredPageKeys.ToList() is [_, ..] ignored)
+            Log.Warning($"Settings that are not http or https addresses are ignored: {string.Join(", ", ignored)}.");
     }
 
     public GameSettings settings { get; }

@@ -1,3 +1,4 @@
+using Quellbrook.Desktop;
 using Quellbrook.Tools.Gallery;
 using static Quellbrook.Core.TutoIndex;
 using static Quellbrook.Core.tutoStringData.ID;
@@ -111,6 +112,34 @@ public class TutorialTests
             Assert.False(speech.Overlaps(Rect.Around(target.Position, new Vector2(200))), $"covers {target.Position}");
             Assert.True(window.Contains(speech.Min) && window.Contains(speech.Max), $"leaves the window for {target.Position}");
         }
+    }
+
+    [Theory]
+    [InlineData(1024, 768, "en")]
+    [InlineData(1024, 768, "ko")]
+    [InlineData(1600, 720, "en")]
+    [InlineData(1600, 720, "ko")]
+    [InlineData(2560, 1080, "en")]
+    [InlineData(2560, 1080, "ko")]
+    public void The_save_lesson_keeps_its_hand_and_ring_off_the_words_and_the_ring_on_the_save_button(int width, int height, string language)
+    {
+        var lesson = AllShots.List.Single(shot => shot.Name == "Coach-save-button");
+        using var game = lesson.Arrange(new Machine { Language = language, Viewport = new Viewport(width, height), Font = new GameFont() });
+        var (ring, hand, words) = (game.Find("Tutorial/Circle/Ring"), game.Find("Tutorial/Circle/Hands/Hand"), (Label)game.Find("TutoText"));
+        var save = game.Find("OptionPopup/CloudIn");
+
+        // The hand taps and the ring pulses; every frame of a whole beat counts.
+        for (var frame = 0; frame < Application.StepsPerSecond; frame++)
+        {
+            var text = words.Bounds.Transformed(words.GlobalMatrix);
+            var (ringArea, handArea) = (Covered(ring), Covered(hand));
+            Assert.False(handArea.Overlaps(text), $"the hand {handArea} covers words in {text}");
+            Assert.False(ringArea.Overlaps(text), $"the ring {ringArea} covers words in {text}");
+            Assert.True(save.Touch!.Bounds.Transformed(save.GlobalMatrix).Contains(ringArea.Center));
+            game.Step();
+        }
+
+        static Rect Covered(Node picture) => ((Sprite)picture).Bounds.Transformed(picture.GlobalMatrix);
     }
 
     /// <summary>What lies under the middle of the circle: a control, a counter or a place in the hotel.</summary>

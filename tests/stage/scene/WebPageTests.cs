@@ -60,6 +60,61 @@ public sealed class WebPageTests
         Assert.Equal(offered ? [new Uri(Community)] : [], game.Machine.OpenedUrls);
     }
 
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("   ", false)]
+    [InlineData("store", false)]
+    [InlineData("not a web address", false)]
+    [InlineData("ftp://example.org/news", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("/store", false)]
+    [InlineData("https://", false)]
+    [InlineData("http://example.org", true)]
+    [InlineData("https://example.org/x", true)]
+    [InlineData(" https://example.org ", true)]
+    [InlineData("HTTPS://Example.org/News", true)]
+    public void Each_way_to_a_page_is_offered_exactly_when_its_address_opens_one(string address, bool opens)
+    {
+        using var game = AtMenu(store: address, community: address, language: "ko", arrange: user => user.level = 5);
+        var ignored = game.Machine.Log.Warnings.ToList();
+        var levels = game.Game.levelData.levelSlot.slot;
+        var offered = new List<bool>();
+
+        Offered("Menu/Events", then: "MessageCafe/OK");
+        game.Tap("Option").Settle();
+        Offered("OptionPopup/Community");
+        game.Escape().Settle();
+        game.User.AddExp(levels[5].exp + levels[6].exp / 2);
+        game.WaitFor("MessageLevelUp/OK").Tap("MessageLevelUp/OK").Settle();
+        Offered("MessageReview/OK");
+
+        Assert.Equal([opens, opens, opens], offered);
+        Assert.Equal(opens ? Enumerable.Repeat(new Uri(address.Trim()), 3) : [], game.Machine.OpenedUrls);
+        game.App.OpenUrl(address);
+        Assert.Equal(opens ? 4 : 0, game.Machine.OpenedUrls.Count);
+
+        // One line at start names both settings and never repeats what they hold.
+        Assert.Equal(opens || address.Length == 0 ? 0 : 1, ignored.Count);
+        foreach (var warning in ignored)
+        {
+            Assert.Contains("storeUrl", warning);
+            Assert.Contains("communityUrl", warning);
+            if (address.Trim() is { Length: > 0 } value)
+                Assert.DoesNotContain(value, warning.Replace("storeUrl", "").Replace("communityUrl", ""));
+        }
+
+        void Offered(string control, string? then = null)
+        {
+            offered.Add(game.Shows(control));
+            if (offered[^1])
+                game.Tap(control);
+            if (offered[^1] && then is not null)
+                game.Tap(then);
+            game.Settle();
+        }
+    }
+
     private static TestGame AtMenu(string store = "", string community = "", string language = "en", Action<UserManager>? arrange = null)
     {
         var machine = new Machine { Language = language }.WithSettings($$"""{"storeUrl": "{{store}}", "communityUrl": "{{community}}"}""");

@@ -22,6 +22,7 @@ internal sealed class TutorialGuide
     private readonly Sprite box;
     private readonly Label label;
     private int? chosen;
+    private Rect? lastCircle;
 
     public TutorialGuide(Node parent)
     {
@@ -39,13 +40,18 @@ internal sealed class TutorialGuide
         label.Text = text;
         var size = Vector2.Max(label.Bounds.Size + Padding, new Vector2(240, 112));
         box.Sized(size.X, size.Y).At(BoxLeft + size.X / 2, 0);
-        chosen = null;
+        (chosen, lastCircle) = (null, null);
         group.Faded(0).FadeTo(1, 0.2f);
     }
 
-    /// <summary>Starts from the corner opposite the circle, and moves only for a better place.</summary>
+    /// <summary>
+    /// Starts from the corner opposite the circle, and moves only for a better place. While the circle still moves, as it does on a
+    /// panel that slides in, it starts afresh, so that the place depends on where the circle comes to rest, not on its way there.
+    /// </summary>
     public void KeepClearOf(Rect circle, List<Rect> marks)
     {
+        if (circle != lastCircle)
+            (chosen, lastCircle) = (null, circle);
         var best = chosen ?? (circle.Center.X < 0 ? 1 : 0) + (circle.Center.Y < 0 ? 2 : 0);
         for (var other = 0; other < Places; other++)
         {
