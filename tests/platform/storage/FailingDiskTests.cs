@@ -7,22 +7,24 @@ public sealed class FailingDiskTests : IDisposable
 {
     private readonly SmallDisk disk = new();
 
+    public enum Trouble { Full, ReadOnly, Locked }
+
     private string ProfilePath => Path.Combine(disk.Folder, SqliteSettingsStore.FileName);
 
     [DiskTheory]
-    [InlineData(SaveFault.DiskFull, "the disk is full")]
-    [InlineData(SaveFault.ReadOnly, "the saved game is read-only")]
-    [InlineData(SaveFault.Locked, "another program has locked the saved game")]
-    public void The_player_is_told_why_nothing_is_saved_until_the_disk_takes_every_change_again(SaveFault fault, string cause)
+    [InlineData(Trouble.Full, "the disk is full")]
+    [InlineData(Trouble.ReadOnly, "the saved game is read-only")]
+    [InlineData(Trouble.Locked, "another program has locked the saved game")]
+    public void The_player_is_told_why_nothing_is_saved_until_the_disk_takes_every_change_again(Trouble trouble, string cause)
     {
         new SqliteSettingsStore(disk.Folder, TimeProvider.System).Dispose();
-        if (fault == SaveFault.ReadOnly)
+        if (trouble == Trouble.ReadOnly)
             disk.MakeReadOnly(ProfilePath);
         using var profile = new SqliteSettingsStore(disk.Folder, TimeProvider.System);
         var machine = new Machine { Profile = profile };
         using var game = TestGame.AtMenu(machine: machine);
-        using var otherProgram = fault == SaveFault.Locked ? HoldLock() : null;
-        if (fault == SaveFault.DiskFull)
+        using var otherProgram = trouble == Trouble.Locked ? HoldLock() : null;
+        if (trouble == Trouble.Full)
             disk.Fill();
 
         game.User.gold += 1;
@@ -30,9 +32,9 @@ public sealed class FailingDiskTests : IDisposable
         Assert.Equal($"Your progress cannot be saved: {cause}.", game.TextOf("UnsavedNotice/Message"));
         Assert.Single(machine.Log.TakeErrors());
 
-        if (fault == SaveFault.DiskFull)
+        if (trouble == Trouble.Full)
             disk.Free();
-        else if (fault == SaveFault.ReadOnly)
+        else if (trouble == Trouble.ReadOnly)
             disk.MakeWritable(ProfilePath);
         else
             otherProgram!.Close();
