@@ -18,7 +18,8 @@ public sealed class UnsavedNotice(Application app) : Component(new Node(app.Pers
     private UnsavedNoticeLayout Show(SaveFault fault)
     {
         var layout = new UnsavedNoticeLayout(App.Scene.Widgets);
-        layout.Present(Lang.Pick($"Your progress cannot be saved: {Cause(fault).English}.", $"진행 상황을 저장할 수 없습니다: {Cause(fault).Korean}."));
+        var (english, korean) = Cause(fault);
+        layout.Present(Lang.Pick($"Your progress cannot be saved:\n{english}.", $"진행 상황을 저장할 수 없습니다:\n{korean}."));
         return layout;
     }
 
@@ -31,10 +32,10 @@ public sealed class UnsavedNotice(Application app) : Component(new Node(app.Pers
     };
 }
 
-/// <summary>A small card at the foot of the window with a red mark and a line or two of text. It lets the pointer through.</summary>
+/// <summary>A small card at the foot of the window with a red mark and two lines of text. It lets the pointer through.</summary>
 public sealed class UnsavedNoticeLayout
 {
-    private const float LongestLine = 620;
+    private const float LongestLine = 460;
     private const float TallestText = 64;
     private const float Padding = 22;
     private const float MarkRoom = 44;

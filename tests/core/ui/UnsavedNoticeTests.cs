@@ -5,8 +5,8 @@ public class UnsavedNoticeTests
     private const string SavedAgain = "Saving works again, and every change has been saved.";
 
     [Theory]
-    [InlineData("en", "Your progress cannot be saved: the disk is full.")]
-    [InlineData("ko", "진행 상황을 저장할 수 없습니다: 디스크 공간이 부족합니다.")]
+    [InlineData("en", "Your progress cannot be saved:\nthe disk is full.")]
+    [InlineData("ko", "진행 상황을 저장할 수 없습니다:\n디스크 공간이 부족합니다.")]
     public void While_saving_fails_every_scene_says_so_and_the_first_save_that_works_catches_up(string language, string notice)
     {
         var machine = new Machine { Language = language };

@@ -29,7 +29,7 @@ public sealed class FailingDiskTests : IDisposable
 
         game.User.gold += 1;
         game.Wait(3);
-        Assert.Equal($"Your progress cannot be saved: {cause}.", game.TextOf("UnsavedNotice/Message"));
+        Assert.Equal($"Your progress cannot be saved:\n{cause}.", game.TextOf("UnsavedNotice/Message"));
         Assert.Single(machine.Log.TakeErrors());
 
         if (trouble == Trouble.Full)
