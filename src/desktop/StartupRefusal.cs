@@ -11,7 +11,7 @@ public sealed class StartupRefusal(TextWriter errors, Action<string> showBox)
 {
     public const int ExitCode = 1;
 
-    /// <summary>The box's title. The game's own window has none other than the game's name.</summary>
+    /// <summary>The box's title, which tells it apart from a game window, whose title is the game's name alone.</summary>
     public const string BoxTitle = "Quellbrook cannot start";
 
     /// <summary>Plays, and returns the exit code: 0, or <see cref="ExitCode"/> once the player has closed the box.</summary>
