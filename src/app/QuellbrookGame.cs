@@ -9,6 +9,7 @@ public static class QuellbrookGame
     public static Application Create(Host host)
     {
         var app = new Application(BuiltInServer.Attach(host));
+        _ = new UnsavedNotice(app);
         app.AddScene(SplashScene.Name, scene => _ = new SplashScene(scene));
         app.AddScene(Constants.SCENE_START, scene => _ = new StartScene(scene));
         app.AddScene(Constants.SCENE_LOADING, scene => _ = new LoadingScene(scene));

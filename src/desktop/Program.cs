@@ -13,18 +13,7 @@ resources.Validators.Add(given =>
 });
 
 var command = new RootCommand("Plays Quellbrook.") { dataDir, resources, designer, verbose };
-command.SetAction(parsed =>
-{
-    try
-    {
-        DesktopHost.Play(new LaunchOptions(
-            parsed.GetValue(dataDir), parsed.GetValue(resources), parsed.GetValue(designer), parsed.GetValue(verbose)));
-        return 0;
-    }
-    catch (StartupException error)
-    {
-        Console.Error.WriteLine(error.Message);
-        return 1;
-    }
-});
+var refusal = new StartupRefusal(Console.Error, StartupRefusal.ShowBox);
+command.SetAction(parsed => refusal.Run(() => DesktopHost.Play(new LaunchOptions(
+    parsed.GetValue(dataDir), parsed.GetValue(resources), parsed.GetValue(designer), parsed.GetValue(verbose)))));
 return CommandLines.Run(command, args);

@@ -151,7 +151,7 @@ public sealed class Application
             component.OnApplicationQuit();
         Scene.Destroy();
         Persistent.Destroy();
-        Settings.Commit();
+        Settings.Close();
         HasQuit = true;
     }
 

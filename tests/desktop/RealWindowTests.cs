@@ -23,6 +23,7 @@ public sealed class RealWindowTests : IDisposable
         game.WaitForLog("Tap on", before + 20);
 
         using var second = new RealGame(display.Name, Arguments);
+        display.CloseMessageBox(StartupRefusal.BoxTitle);
         Assert.Equal(1, second.WaitForExit());
         Assert.Contains("already running", Assert.Single(second.Log));
 
@@ -59,14 +60,17 @@ public sealed class RealWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData("", "--verbose", "no display")]
-    [InlineData(null, "--sideways", "--sideways")]
-    [InlineData(null, "--resources=/nowhere", "--resources")]
-    public void A_game_that_cannot_start_says_why_in_one_line(string? otherDisplay, string option, string reason)
+    [InlineData("", "--verbose", "no display", false)]
+    [InlineData(null, "--sideways", "--sideways", false)]
+    [InlineData(null, "--resources=/nowhere", "--resources", true)]
+    public void A_game_that_cannot_start_says_why_in_one_line_and_in_a_box_where_it_can(
+        string? otherDisplay, string option, string reason, bool box)
     {
         using var game = new RealGame(
             otherDisplay ?? display.Name, ["--data-dir", folder.FullName, option], ("XDG_RUNTIME_DIR", folder.FullName));
 
+        if (box)
+            display.CloseMessageBox(StartupRefusal.BoxTitle);
         Assert.NotEqual(0, game.WaitForExit());
         Assert.Contains(reason, Assert.Single(game.Log));
     }

@@ -25,10 +25,30 @@ public sealed class VirtualDisplay : IDisposable
     public void Click(Vector2 pixel, int times = 1) =>
         Xdotool("mousemove", $"{(int)pixel.X}", $"{(int)pixel.Y}", "click", "--repeat", $"{times}", "--delay", "0", "1");
 
-    public void Xdotool(params string[] arguments)
+    public void Xdotool(params string[] arguments) => Run(arguments);
+
+    /// <summary>Waits for the system's message box of a title, and closes it with Return as a player would.</summary>
+    public void CloseMessageBox(string title)
     {
-        using var tool = Process.Start(new ProcessStartInfo("xdotool", arguments) { Environment = { ["DISPLAY"] = Name } })!;
+        for (var watch = Stopwatch.StartNew(); ; Thread.Sleep(100))
+        {
+            if (Run("search", "--name", $"^{title}$").FirstOrDefault() is { } window)
+            {
+                Run("key", "--window", window, "Return");
+                return;
+            }
+            if (watch.Elapsed > RealGame.Patience)
+                throw new DriverException($"No window called \"{title}\" came up.");
+        }
+    }
+
+    private string[] Run(params string[] arguments)
+    {
+        var start = new ProcessStartInfo("xdotool", arguments) { Environment = { ["DISPLAY"] = Name }, RedirectStandardOutput = true };
+        using var tool = Process.Start(start)!;
+        var lines = tool.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         tool.WaitForExit();
+        return lines;
     }
 
     public void Dispose() => RealGame.Terminate(server);
@@ -37,7 +57,7 @@ public sealed class VirtualDisplay : IDisposable
 /// <summary>The shipped program in a process of its own, watched through its log.</summary>
 public sealed class RealGame : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(4);
+    internal static readonly TimeSpan Patience = TimeSpan.FromMinutes(4);
 
     private readonly Process process;
     private readonly ConcurrentQueue<string> log = new();

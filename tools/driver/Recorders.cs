@@ -15,7 +15,7 @@ public sealed class MemoryStore : ISettingsStore
     public void Commit(IReadOnlyDictionary<string, object?> changes)
     {
         if (IsBroken)
-            throw new IOException("The disk is full.");
+            throw new SaveFailedException(SaveFault.DiskFull, "The disk is full.");
         foreach (var (key, value) in changes)
         {
             if (value is null)

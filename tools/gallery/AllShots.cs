@@ -9,6 +9,7 @@ public static class AllShots
         .. PeopleShots.Shots,
         .. StartupShots.Shots,
         .. MenuShots.Shots,
+        .. SavingShots.Shots,
         .. CoachShots.Shots,
         .. OptionShots.Shots,
         .. BoxShots.Shots,

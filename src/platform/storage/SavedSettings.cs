@@ -14,7 +14,6 @@ public sealed class SavedSettings(ISettingsStore store)
     private readonly Dictionary<string, object> values = new(store.Load());
     private readonly Dictionary<string, object?> unsaved = [];
     private int framesUntilRetry;
-    private bool failing;
 
     public int GetInt(string key, int fallback = 0) => values.GetValueOrDefault(key) is int value ? value : fallback;
 
@@ -40,30 +39,47 @@ public sealed class SavedSettings(ISettingsStore store)
     public static DateTime? ParseDate(string text) =>
         DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out var value) ? value : null;
 
+    /// <summary>
+    /// Why the last try to save failed, or null while saving works. The writes that failed stay in memory and go with the next try.
+    /// </summary>
+    public SaveFault? Failure { get; private set; }
+
     internal void EndFrame()
     {
         if (framesUntilRetry > 0)
+        {
             framesUntilRetry--;
-        else
-            Commit();
+            return;
+        }
+        var error = TrySave();
+        if (error is null && Failure is not null)
+            Log.Warning("Saving works again, and every change has been saved.");
+        else if (error is not null && Failure is null)
+            Log.Error($"The game could not be saved and will keep trying: {error.Message}");
+        Failure = error is null ? null : (error as SaveFailedException)?.Fault ?? SaveFault.Other;
+        framesUntilRetry = error is null ? 0 : FramesBetweenRetries;
     }
 
-    internal void Commit()
+    /// <summary>The last try, as the game closes. Its failure is told even when saving has been failing for a while.</summary>
+    internal void Close()
+    {
+        if (TrySave() is { } error)
+            Log.Error($"The last changes could not be saved as the game closed: {error.Message}");
+    }
+
+    private IOException? TrySave()
     {
         if (unsaved.Count == 0)
-            return;
+            return null;
         try
         {
             store.Commit(unsaved);
             unsaved.Clear();
-            failing = false;
+            return null;
         }
         catch (IOException error)
         {
-            if (!failing)
-                Log.Error($"The game could not be saved and will keep trying: {error.Message}");
-            failing = true;
-            framesUntilRetry = FramesBetweenRetries;
+            return error;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Data;
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 
@@ -10,7 +11,11 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     // SQLite's result codes. The general one means here that the table is not ours.
     private const int GeneralError = 1;
+    private const int Busy = 5;
+    private const int Locked = 6;
+    private const int ReadOnly = 8;
     private const int Corrupt = 11;
+    private const int Full = 13;
     private const int NotADatabase = 26;
 
     private readonly FileStream folderLock;
@@ -44,6 +49,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public IReadOnlyDictionary<string, object> Load()
     {
+        OpenAgainIfClosed();
         var values = new Dictionary<string, object>();
         using var select = Command("SELECT key, value FROM settings WHERE typeof(key) = 'text'");
         using var rows = select.ExecuteReader();
@@ -62,6 +68,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     {
         try
         {
+            OpenAgainIfClosed();
             using var transaction = database.BeginTransaction();
             using var write = Command("INSERT OR REPLACE INTO settings(key, value) VALUES ($key, $value)");
             using var delete = Command("DELETE FROM settings WHERE key = $key");
@@ -78,7 +85,17 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         }
         catch (SqliteException error)
         {
-            throw new IOException(error.Message, error);
+            var fault = error.SqliteErrorCode switch
+            {
+                Full => SaveFault.DiskFull,
+                ReadOnly => SaveFault.ReadOnly,
+                Busy or Locked => SaveFault.Locked,
+                _ => SaveFault.Other,
+            };
+            // A profile that was read-only when it opened stays so for as long as it is open.
+            if (fault == SaveFault.ReadOnly)
+                database.Close();
+            throw new SaveFailedException(fault, error.Message, error);
         }
     }
 
@@ -128,19 +145,33 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             using var check = Command("PRAGMA quick_check(1)");
             if (check.ExecuteScalar() is not "ok")
                 return false;
-            using var setUp = Command("""
-                CREATE TABLE IF NOT EXISTS settings(key TEXT PRIMARY KEY, value);
-                SELECT key, value FROM settings LIMIT 0;
-                PRAGMA journal_mode = WAL;
-                PRAGMA synchronous = NORMAL;
-                """);
-            setUp.ExecuteNonQuery();
+            SetUp();
             return true;
         }
         catch (SqliteException error) when (error.SqliteErrorCode is GeneralError or Corrupt or NotADatabase)
         {
             return false;
         }
+    }
+
+    /// <summary>After a read-only profile has refused a write, the next use opens it again, to find out whether it is writable now.</summary>
+    private void OpenAgainIfClosed()
+    {
+        if (database.State == ConnectionState.Open)
+            return;
+        database.Open();
+        SetUp();
+    }
+
+    private void SetUp()
+    {
+        using var setUp = Command("""
+            CREATE TABLE IF NOT EXISTS settings(key TEXT PRIMARY KEY, value);
+            SELECT key, value FROM settings LIMIT 0;
+            PRAGMA journal_mode = WAL;
+            PRAGMA synchronous = NORMAL;
+            """);
+        setUp.ExecuteNonQuery();
     }
 
     private SqliteCommand Command(string sql)

@@ -1,0 +1,20 @@
+namespace Quellbrook.Tools.Gallery;
+
+internal static class SavingShots
+{
+    public static IEnumerable<Shot> Shots =>
+    [
+        new("UnsavedNotice", machine => CannotSave(TestGame.AtMenu(machine: machine))),
+        new("UnsavedNotice-stage", machine => CannotSave(TestGame.Playing(SampleStages.Rush(0, secondsBetween: 3), machine: machine).Wait(8))),
+    ];
+
+    /// <summary>The disk is mended again as the picture is taken, so that the game can save as it closes.</summary>
+    private static TestGame CannotSave(TestGame game)
+    {
+        game.Machine.Store.IsBroken = true;
+        game.User.gold += 1;
+        game.Wait(0.3f).Machine.Log.TakeErrors();
+        game.Machine.Store.IsBroken = false;
+        return game;
+    }
+}
