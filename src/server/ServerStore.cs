@@ -116,8 +116,7 @@ internal sealed class ServerStore(string path, Action<string> reportError) : IDi
         writer = null;
         checkpointer?.Dispose();
         checkpointer = null;
-        while (readers.TryTake(out var reader))
-            reader.Dispose();
+        CloseReaders();
         writing.Release();
     }
 
@@ -127,13 +126,12 @@ internal sealed class ServerStore(string path, Action<string> reportError) : IDi
     private T Read<T>(string sql, object[] values, Func<SqliteCommand, T> execute)
     {
         var database = readers.TryTake(out var pooled) ? pooled : Open();
+        T result;
         try
         {
             using var command = new SqliteCommand(sql, database);
             Bind(command, values);
-            var result = execute(command);
-            readers.Add(database);
-            return result;
+            result = execute(command);
         }
         catch
         {
@@ -141,6 +139,27 @@ internal sealed class ServerStore(string path, Action<string> reportError) : IDi
             database.Dispose();
             throw;
         }
+        GiveBack(database);
+        return result;
+    }
+
+    /// <summary>
+    /// Puts a reader back in the pool, only once its command is disposed: a connection is not for two threads at once, and disposing a
+    /// command changes its connection.
+    /// </summary>
+    private void GiveBack(SqliteConnection reader)
+    {
+        readers.Add(reader);
+        // The store may have closed while this reader was out, after emptying the pool. Both sides write before they read.
+        Interlocked.MemoryBarrier();
+        if (isClosed)
+            CloseReaders();
+    }
+
+    private void CloseReaders()
+    {
+        while (readers.TryTake(out var reader))
+            reader.Dispose();
     }
 
     /// <summary>The number of rows the statement changed, once it is committed.</summary>
