@@ -43,6 +43,12 @@ internal sealed class ServerStore(string path, Action<string> reportError) : IDi
     /// </summary>
     private const int MostLogPages = 8192;
 
+    /// <summary>
+    /// What the log is cut back to once it has been copied back. A program that reads the database for long (a backup, an operator's
+    /// query) keeps anything from being copied back meanwhile, and the log grows for as long as it reads.
+    /// </summary>
+    private const int MostLogBytes = 64 << 20;
+
     private readonly string connectionString =
         new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = BusySeconds }.ToString();
 
@@ -229,7 +235,8 @@ internal sealed class ServerStore(string path, Action<string> reportError) : IDi
         }
     }
 
-    private Writer NewWriter() => new(Open($"PRAGMA wal_autocheckpoint = {MostLogPages};"));
+    private Writer NewWriter() =>
+        new(Open($"PRAGMA wal_autocheckpoint = {MostLogPages}; PRAGMA journal_size_limit = {MostLogBytes};"));
 
     /// <summary>A connection that waits for other processes and commits in the write-ahead log. The first also makes the schema.</summary>
     private SqliteConnection Open(string moreOptions = "")

@@ -106,6 +106,46 @@ public sealed class CloudSaveStorageTests : IDisposable
     }
 
     [Fact]
+    public async Task The_log_that_grew_while_another_program_read_the_database_is_cut_back_once_it_is_copied_in()
+    {
+        var folder = Directory.CreateTempSubdirectory("quellbrook-log-");
+        try
+        {
+            using var server = new GameServer(folder.FullName, HostedServer.AccessToken, _ => { });
+            server.OpenDatabase();
+            var log = new FileInfo(Path.Combine(folder.FullName, "server.db-wal"));
+            var bigRecord = Uri.EscapeDataString($$"""{"pad":"{{new string('p', 60_000)}}"}""");
+            var saves = 0;
+            async Task SaveMore(int count)
+            {
+                await Task.WhenAll(Enumerable.Range(saves, count).Select(save => Call(server, "voskeDBDataSave.php",
+                    $"serial_id=BIG{save}&nick=Ann&cash=1&gold={save}&level=3&exp=4&game_data={bigRecord}")));
+                saves += count;
+            }
+
+            // A backup, say, that reads the database for a while: until it ends, nothing can be copied back.
+            using (var backup = Open(Path.Combine(folder.FullName, "server.db")))
+            {
+                Execute(backup, "BEGIN; SELECT count(*) FROM saves;");
+                while (Size(log) < 72 << 20 && saves < 5000)
+                    await SaveMore(64);
+                Execute(backup, "COMMIT");
+            }
+            Assert.True(Size(log) >= 72 << 20, $"The log grew to only {Size(log)} bytes.");
+
+            for (var more = 0; more < 20 && Size(log) > 64 << 20; more++)
+                await SaveMore(1);
+
+            Assert.InRange(Size(log), 0, 64 << 20);
+            Assert.Contains("\"gold\":3,", (await Call(server, "voskeDBDataLoad.php", "serial_id=BIG3")).Json);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task A_hosted_server_makes_its_database_as_it_starts_and_still_starts_when_it_cannot()
     {
         var (folder, unusable) = (Directory.CreateTempSubdirectory("quellbrook-serve-"), Directory.CreateTempSubdirectory("quellbrook-serve-"));
@@ -224,6 +264,12 @@ public sealed class CloudSaveStorageTests : IDisposable
         request.Headers.Add(GameServer.AccessTokenHeader, token);
         using var response = await http.SendAsync(request);
         return await response.Content.ReadAsStringAsync();
+    }
+
+    private static long Size(FileInfo file)
+    {
+        file.Refresh();
+        return file.Exists ? file.Length : 0;
     }
 
     private static SqliteConnection Open(string path)
