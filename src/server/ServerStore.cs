@@ -14,9 +14,9 @@ internal sealed record SavedGame(string Nick, int Cash, int Gold, int Level, int
 /// are committed together in the next transaction, and each is answered only once its transaction is committed.
 /// </summary>
 /// <remarks>
-/// The write-ahead log with <c>synchronous = NORMAL</c> keeps every committed transaction if the process is killed; only a crash of
-/// the whole system could lose the last few. Copying the log back into the database waits for the disk, so it is mostly done beside
-/// the writes rather than in their way.
+/// A write is answered only once its transaction is on the disk (<c>synchronous = FULL</c>), so that an acknowledged save outlives a
+/// power cut as well as a killed process; committing writes together keeps the waits for the disk few. Copying the log back into the
+/// database waits for the disk too, so it is mostly done beside the writes rather than in their way.
 /// </remarks>
 /// <param name="reportError">Hears of failures that no request is answered with.</param>
 internal sealed class ServerStore(string path, Action<string> reportError) : IDisposable
@@ -246,7 +246,7 @@ internal sealed class ServerStore(string path, Action<string> reportError) : IDi
         try
         {
             database.Open();
-            var options = $"PRAGMA busy_timeout = {BusySeconds * 1000}; PRAGMA synchronous = NORMAL; {moreOptions}";
+            var options = $"PRAGMA busy_timeout = {BusySeconds * 1000}; PRAGMA synchronous = FULL; {moreOptions}";
             using (var setOptions = new SqliteCommand(options, database))
                 setOptions.ExecuteNonQuery();
             lock (opening)
