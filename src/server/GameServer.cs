@@ -11,8 +11,7 @@ namespace Quellbrook.Server;
 /// The game server: cloud save and load, gift coupons, progress reports and the remote configuration. Its data folder holds its
 /// database and, if the operator puts them there, coupons.json and config.json, which are read afresh for every request.
 /// </summary>
-/// <param name="reportError">Hears of the server's own failures. It is never told a token or a code.</param>
-public sealed class GameServer(string dataFolder, string accessToken, Action<string> reportError) : IDisposable
+public sealed class GameServer : IDisposable
 {
     public const string BasePath = "/VOSKE/";
     public const string AccessTokenHeader = "X-bvt-access-token";
@@ -22,7 +21,22 @@ public sealed class GameServer(string dataFolder, string accessToken, Action<str
     private const int UsedCoupon = -1;
     private const int UnknownCoupon = 1;
 
-    private readonly ServerStore store = new(Path.Combine(dataFolder, "server.db"), reportError);
+    private readonly string dataFolder;
+    private readonly string accessToken;
+    private readonly FailureLog failures;
+    private readonly ServerStore store;
+
+    /// <param name="reportError">
+    /// Hears of the server's own failures: each as it first comes, and then how many times it came again, at most once a second. It is
+    /// never told a token or a code.
+    /// </param>
+    /// <param name="clock">Times those counts; the system's clock if none is given.</param>
+    public GameServer(string dataFolder, string accessToken, Action<string> reportError, TimeProvider? clock = null)
+    {
+        (this.dataFolder, this.accessToken) = (dataFolder, accessToken);
+        failures = new FailureLog(reportError, clock ?? TimeProvider.System);
+        store = new ServerStore(Path.Combine(dataFolder, "server.db"), failures.Report);
+    }
 
     public async Task<ServerReply> HandleAsync(ServerRequest request, CancellationToken cancellation)
     {
@@ -48,8 +62,14 @@ public sealed class GameServer(string dataFolder, string accessToken, Action<str
         }
         catch (Exception error) when (error is SqliteException or InvalidDataException)
         {
-            reportError($"The game server could not answer {file}: {error.Message}");
+            failures.Report($"The game server could not answer {file}: {error.Message}");
             return ServerReply.Failure(HttpStatusCode.InternalServerError, "The server could not read or write its data.");
+        }
+        catch (Exception error)
+        {
+            // Only the kind of failure is named: the message of one that was not foreseen might quote what was sent.
+            failures.Report($"The game server could not answer {file}: {error.GetType().FullName}");
+            return ServerReply.Failure(HttpStatusCode.InternalServerError, "The server could not answer.");
         }
     }
 
@@ -60,7 +80,11 @@ public sealed class GameServer(string dataFolder, string accessToken, Action<str
     public void OpenDatabase() => store.OpenNow();
 
     /// <summary>Closes the database, once the saves in hand are committed.</summary>
-    public void Dispose() => store.Dispose();
+    public void Dispose()
+    {
+        store.Dispose();
+        failures.Dispose();
+    }
 
     private static void Require(ServerRequest request, string method)
     {
