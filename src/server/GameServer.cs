@@ -9,10 +9,10 @@ namespace Quellbrook.Server;
 
 /// <summary>
 /// The game server: cloud save and load, gift coupons, progress reports and the remote configuration. Its data folder holds its
-/// database and, if the operator puts them there, coupons.json and config.json, which are read afresh for every request.
+/// database and, if the operator puts them there, coupons.json and config.json, which are read again at the first request after each
+/// edit.
 /// </summary>
-/// <param name="reportError">Hears of the server's own failures. It is never told a token or a code.</param>
-public sealed class GameServer(string dataFolder, string accessToken, Action<string> reportError) : IDisposable
+public sealed class GameServer : IDisposable
 {
     public const string BasePath = "/VOSKE/";
     public const string AccessTokenHeader = "X-bvt-access-token";
@@ -22,7 +22,26 @@ public sealed class GameServer(string dataFolder, string accessToken, Action<str
     private const int UsedCoupon = -1;
     private const int UnknownCoupon = 1;
 
-    private readonly ServerStore store = new(Path.Combine(dataFolder, "server.db"), reportError);
+    private readonly string accessToken;
+    private readonly FailureLog failures;
+    private readonly ServerStore store;
+    private readonly OperatorFile<string> config;
+    private readonly OperatorFile<CouponBook> coupons;
+
+    /// <param name="reportError">
+    /// Hears of the server's own failures: each as it first comes, and then how many times it came again, at most once a second. It is
+    /// never told a token or a code.
+    /// </param>
+    /// <param name="clock">Times those counts; the system's clock if none is given.</param>
+    public GameServer(string dataFolder, string accessToken, Action<string> reportError, TimeProvider? clock = null)
+    {
+        this.accessToken = accessToken;
+        failures = new FailureLog(reportError, clock ?? TimeProvider.System);
+        store = new ServerStore(Path.Combine(dataFolder, "server.db"), failures.Report);
+        // The configuration goes out as the operator wrote it.
+        config = new OperatorFile<string>(Path.Combine(dataFolder, "config.json"), text => text);
+        coupons = new OperatorFile<CouponBook>(Path.Combine(dataFolder, "coupons.json"), CouponBook.Make);
+    }
 
     public async Task<ServerReply> HandleAsync(ServerRequest request, CancellationToken cancellation)
     {
@@ -33,7 +52,7 @@ public sealed class GameServer(string dataFolder, string accessToken, Action<str
             if (file == "v2/config.json")
             {
                 Require(request, "GET");
-                return new ServerReply(HttpStatusCode.OK, ReadOperatorFile("config.json"));
+                return new ServerReply(HttpStatusCode.OK, config.Value);
             }
             var endpoint = FormEndpoint(file) ?? throw new RefusedException(HttpStatusCode.NotFound, "There is nothing at this address.");
             Require(request, "POST");
@@ -48,8 +67,14 @@ public sealed class GameServer(string dataFolder, string accessToken, Action<str
         }
         catch (Exception error) when (error is SqliteException or InvalidDataException)
         {
-            reportError($"The game server could not answer {file}: {error.Message}");
+            failures.Report($"The game server could not answer {file}: {error.Message}");
             return ServerReply.Failure(HttpStatusCode.InternalServerError, "The server could not read or write its data.");
+        }
+        catch (Exception error)
+        {
+            // Only the kind of failure is named: the message of one that was not foreseen might quote what was sent.
+            failures.Report($"The game server could not answer {file}: {error.GetType().FullName}");
+            return ServerReply.Failure(HttpStatusCode.InternalServerError, "The server could not answer.");
         }
     }
 
@@ -60,7 +85,11 @@ public sealed class GameServer(string dataFolder, string accessToken, Action<str
     public void OpenDatabase() => store.OpenNow();
 
     /// <summary>Closes the database, once the saves in hand are committed.</summary>
-    public void Dispose() => store.Dispose();
+    public void Dispose()
+    {
+        store.Dispose();
+        failures.Dispose();
+    }
 
     private static void Require(ServerRequest request, string method)
     {
@@ -104,7 +133,7 @@ public sealed class GameServer(string dataFolder, string accessToken, Action<str
     private async Task<JsonObject> RedeemCoupon(Form form)
     {
         var (code, nick) = (form.Text("serial_id", mayBeEmpty: true), form.Text("nick_id", mayBeEmpty: true));
-        var (cash, gold) = FindCoupon(code);
+        var (cash, gold) = coupons.Value.Find(code);
         if (cash <= 0 && gold <= 0)
             return Status(UnknownCoupon);
         var isFirstUse = await store.TryUseCoupon(code, nick).ConfigureAwait(false);
@@ -115,33 +144,5 @@ public sealed class GameServer(string dataFolder, string accessToken, Action<str
     {
         await store.CountReport(form.Text("update_str")).ConfigureAwait(false);
         return Status(Done);
-    }
-
-    private (int Cash, int Gold) FindCoupon(string code)
-    {
-        try
-        {
-            var coupon = JsonNode.Parse(ReadOperatorFile("coupons.json"))?[code];
-            return ((int?)coupon?["cash"] ?? 0, (int?)coupon?["gold"] ?? 0);
-        }
-        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException or ArgumentException)
-        {
-            // The parser's own message may quote a code.
-            throw new InvalidDataException("""coupons.json must look like {"CODE": {"cash": 10, "gold": 0}}.""");
-        }
-    }
-
-    /// <summary>A file that the operator did not provide is an empty JSON object.</summary>
-    private string ReadOperatorFile(string name)
-    {
-        var path = Path.Combine(dataFolder, name);
-        try
-        {
-            return File.Exists(path) ? File.ReadAllText(path) : "{}";
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            throw new InvalidDataException(error.Message, error);
-        }
     }
 }

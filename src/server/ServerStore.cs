@@ -14,9 +14,9 @@ internal sealed record SavedGame(string Nick, int Cash, int Gold, int Level, int
 /// are committed together in the next transaction, and each is answered only once its transaction is committed.
 /// </summary>
 /// <remarks>
-/// The write-ahead log with <c>synchronous = NORMAL</c> keeps every committed transaction if the process is killed; only a crash of
-/// the whole system could lose the last few. Copying the log back into the database waits for the disk, so it is mostly done beside
-/// the writes rather than in their way.
+/// A write is answered only once its transaction is on the disk (<c>synchronous = FULL</c>), so that an acknowledged save outlives a
+/// power cut as well as a killed process; committing writes together keeps the waits for the disk few. Copying the log back into the
+/// database waits for the disk too, so it is mostly done beside the writes rather than in their way.
 /// </remarks>
 /// <param name="reportError">Hears of failures that no request is answered with.</param>
 internal sealed class ServerStore(string path, Action<string> reportError) : IDisposable
@@ -42,6 +42,12 @@ internal sealed class ServerStore(string path, Action<string> reportError) : IDi
     /// Until then the log only grows, since writes never stop long enough for the checkpoints beside them to catch up.
     /// </summary>
     private const int MostLogPages = 8192;
+
+    /// <summary>
+    /// What the log is cut back to once it has been copied back. A program that reads the database for long (a backup, an operator's
+    /// query) keeps anything from being copied back meanwhile, and the log grows for as long as it reads.
+    /// </summary>
+    private const int MostLogBytes = 64 << 20;
 
     private readonly string connectionString =
         new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = BusySeconds }.ToString();
@@ -116,8 +122,7 @@ internal sealed class ServerStore(string path, Action<string> reportError) : IDi
         writer = null;
         checkpointer?.Dispose();
         checkpointer = null;
-        while (readers.TryTake(out var reader))
-            reader.Dispose();
+        CloseReaders();
         writing.Release();
     }
 
@@ -127,13 +132,12 @@ internal sealed class ServerStore(string path, Action<string> reportError) : IDi
     private T Read<T>(string sql, object[] values, Func<SqliteCommand, T> execute)
     {
         var database = readers.TryTake(out var pooled) ? pooled : Open();
+        T result;
         try
         {
             using var command = new SqliteCommand(sql, database);
             Bind(command, values);
-            var result = execute(command);
-            readers.Add(database);
-            return result;
+            result = execute(command);
         }
         catch
         {
@@ -141,6 +145,27 @@ internal sealed class ServerStore(string path, Action<string> reportError) : IDi
             database.Dispose();
             throw;
         }
+        GiveBack(database);
+        return result;
+    }
+
+    /// <summary>
+    /// Puts a reader back in the pool, only once its command is disposed: a connection is not for two threads at once, and disposing a
+    /// command changes its connection.
+    /// </summary>
+    private void GiveBack(SqliteConnection reader)
+    {
+        readers.Add(reader);
+        // The store may have closed while this reader was out, after emptying the pool. Both sides write before they read.
+        Interlocked.MemoryBarrier();
+        if (isClosed)
+            CloseReaders();
+    }
+
+    private void CloseReaders()
+    {
+        while (readers.TryTake(out var reader))
+            reader.Dispose();
     }
 
     /// <summary>The number of rows the statement changed, once it is committed.</summary>
@@ -210,7 +235,8 @@ internal sealed class ServerStore(string path, Action<string> reportError) : IDi
         }
     }
 
-    private Writer NewWriter() => new(Open($"PRAGMA wal_autocheckpoint = {MostLogPages};"));
+    private Writer NewWriter() =>
+        new(Open($"PRAGMA wal_autocheckpoint = {MostLogPages}; PRAGMA journal_size_limit = {MostLogBytes};"));
 
     /// <summary>A connection that waits for other processes and commits in the write-ahead log. The first also makes the schema.</summary>
     private SqliteConnection Open(string moreOptions = "")
@@ -220,7 +246,7 @@ internal sealed class ServerStore(string path, Action<string> reportError) : IDi
         try
         {
             database.Open();
-            var options = $"PRAGMA busy_timeout = {BusySeconds * 1000}; PRAGMA synchronous = NORMAL; {moreOptions}";
+            var options = $"PRAGMA busy_timeout = {BusySeconds * 1000}; PRAGMA synchronous = FULL; {moreOptions}";
             using (var setOptions = new SqliteCommand(options, database))
                 setOptions.ExecuteNonQuery();
             lock (opening)

@@ -54,6 +54,98 @@ public sealed class CloudSaveStorageTests : IDisposable
     }
 
     [Fact]
+    public async Task A_server_stopped_under_load_closes_cleanly_and_keeps_every_save_it_acknowledged()
+    {
+        // A fault that only shows now and then, when two requests happen to share a connection: so many rounds, each a stop.
+        for (var round = 0; round < 10; round++)
+        {
+            var folder = Directory.CreateTempSubdirectory("quellbrook-stop-");
+            try
+            {
+                var (acknowledged, refused) = (new ConcurrentDictionary<string, int>(), new ConcurrentBag<string>());
+                var server = new GameServer(folder.FullName, HostedServer.AccessToken, refused.Add);
+                server.OpenDatabase();
+                using (var load = new CancellationTokenSource(TimeSpan.FromMilliseconds(400)))
+                {
+                    var loaders = Enumerable.Range(0, 128).Select(_ => Task.Run(async () =>
+                    {
+                        while (!load.IsCancellationRequested)
+                        {
+                            var reply = await Call(server, "voskeDBDataLoad.php", "serial_id=NOBODY");
+                            if (reply.Json != """{"status":-1}""")
+                                refused.Add(reply.Json);
+                        }
+                    }));
+                    var savers = Enumerable.Range(0, 8).Select(client => Task.Run(async () =>
+                    {
+                        for (var save = 0; !load.IsCancellationRequested; save++)
+                        {
+                            var code = $"R{client:X2}{save:X8}";
+                            var reply = await Call(server, "voskeDBDataSave.php", SaveForm(code, gold: save));
+                            if (reply.Json == Saved)
+                                acknowledged[code] = save;
+                            else
+                                refused.Add(reply.Json);
+                        }
+                    }));
+                    await Task.WhenAll(loaders.Concat(savers));
+                }
+                // As the web server does when it is stopped: the requests in hand are answered, and then the database is closed.
+                server.Dispose();
+
+                Assert.True(refused.IsEmpty, $"In round {round}: {string.Join(", ", refused)}");
+                using var reopened = new GameServer(folder.FullName, HostedServer.AccessToken, refused.Add);
+                foreach (var (code, gold) in acknowledged)
+                    Assert.Contains($"\"gold\":{gold},", (await Call(reopened, "voskeDBDataLoad.php", $"serial_id={code}")).Json);
+            }
+            finally
+            {
+                folder.Delete(recursive: true);
+            }
+        }
+    }
+
+    [Fact]
+    public async Task The_log_that_grew_while_another_program_read_the_database_is_cut_back_once_it_is_copied_in()
+    {
+        var folder = Directory.CreateTempSubdirectory("quellbrook-log-");
+        try
+        {
+            using var server = new GameServer(folder.FullName, HostedServer.AccessToken, _ => { });
+            server.OpenDatabase();
+            var log = new FileInfo(Path.Combine(folder.FullName, "server.db-wal"));
+            var bigRecord = Uri.EscapeDataString($$"""{"pad":"{{new string('p', 60_000)}}"}""");
+            var saves = 0;
+            async Task SaveMore(int count)
+            {
+                await Task.WhenAll(Enumerable.Range(saves, count).Select(save => Call(server, "voskeDBDataSave.php",
+                    $"serial_id=BIG{save}&nick=Ann&cash=1&gold={save}&level=3&exp=4&game_data={bigRecord}")));
+                saves += count;
+            }
+
+            // A backup, say, that reads the database for a while: until it ends, nothing can be copied back.
+            using (var backup = Open(Path.Combine(folder.FullName, "server.db")))
+            {
+                Execute(backup, "BEGIN; SELECT count(*) FROM saves;");
+                while (Size(log) < 72 << 20 && saves < 5000)
+                    await SaveMore(64);
+                Execute(backup, "COMMIT");
+            }
+            Assert.True(Size(log) >= 72 << 20, $"The log grew to only {Size(log)} bytes.");
+
+            for (var more = 0; more < 20 && Size(log) > 64 << 20; more++)
+                await SaveMore(1);
+
+            Assert.InRange(Size(log), 0, 64 << 20);
+            Assert.Contains("\"gold\":3,", (await Call(server, "voskeDBDataLoad.php", "serial_id=BIG3")).Json);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task A_hosted_server_makes_its_database_as_it_starts_and_still_starts_when_it_cannot()
     {
         var (folder, unusable) = (Directory.CreateTempSubdirectory("quellbrook-serve-"), Directory.CreateTempSubdirectory("quellbrook-serve-"));
@@ -156,6 +248,15 @@ public sealed class CloudSaveStorageTests : IDisposable
         }
     }
 
+    /// <summary>A request handed straight to the server, on a thread of its own as a web server's requests come.</summary>
+    private static async Task<ServerReply> Call(GameServer server, string file, string body)
+    {
+        await Task.Yield();
+        var request = new ServerRequest("POST", GameServer.BasePath + file, HostedServer.AccessToken, FormType,
+            new MemoryStream(Encoding.UTF8.GetBytes(body)));
+        return await server.HandleAsync(request, CancellationToken.None);
+    }
+
     private async Task<string> Post(string url, string file, string body, string token = HostedServer.AccessToken)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, url + file);
@@ -163,6 +264,12 @@ public sealed class CloudSaveStorageTests : IDisposable
         request.Headers.Add(GameServer.AccessTokenHeader, token);
         using var response = await http.SendAsync(request);
         return await response.Content.ReadAsStringAsync();
+    }
+
+    private static long Size(FileInfo file)
+    {
+        file.Refresh();
+        return file.Exists ? file.Length : 0;
     }
 
     private static SqliteConnection Open(string path)

@@ -10,6 +10,7 @@ public sealed class GameServerTests : IDisposable
     private const string SaveFile = "voskeDBDataSave.php";
     private const string CouponFile = "gmVoskeRequest.php";
     private const string FormType = "application/x-www-form-urlencoded";
+    private const string CouponFileBroken = """{"error":"The server could not read or write its data."}""";
     private const string FirstSave = "serial_id=SECRETCODE&nick=Ann&cash=1&gold=2&level=3&exp=4&game_data={}";
 
     private readonly HostedServer server = new();
@@ -86,7 +87,83 @@ public sealed class GameServerTests : IDisposable
         Assert.DoesNotContain("WELCOME", Assert.Single(server.Errors));
     }
 
+    [Fact]
+    public async Task An_edited_coupon_or_configuration_file_counts_from_the_next_request_and_a_used_coupon_stays_used()
+    {
+        var (coupons, config) = (server.PathOf("coupons.json"), server.PathOf("config.json"));
+        Assert.Equal(("{}", """{"status":1}"""), (await GetConfig(), await Redeem("WELCOME")));
+
+        await File.WriteAllTextAsync(coupons, """{"WELCOME": {"cash": 10, "gold": 0}}""");
+        await File.WriteAllTextAsync(config, """{"game_continue_costs": 10}""");
+        Assert.Equal("""{"status":0,"cash":10,"gold":0}""", await Redeem("WELCOME"));
+        Assert.Equal("""{"game_continue_costs": 10}""", await GetConfig());
+
+        // Written again at once to the same length: on a file system whose write times are coarse, the write time stays as it was.
+        RewriteKeepingWriteTime(coupons, """{"WELCOMX": {"cash": 0, "gold": 50}}""");
+        RewriteKeepingWriteTime(config, """{"game_continue_costs": 15}""");
+        Assert.Equal(("""{"status":0,"cash":0,"gold":50}""", """{"status":1}"""), (await Redeem("WELCOMX"), await Redeem("WELCOME")));
+        Assert.Equal("""{"game_continue_costs": 15}""", await GetConfig());
+
+        await File.WriteAllTextAsync(coupons, "{");
+        await File.WriteAllTextAsync(config, "{");
+        Assert.Equal(HttpStatusCode.InternalServerError, (await Post(CouponFile, "serial_id=WELCOME&nick_id=")).Status);
+        Assert.Equal("{", await GetConfig());
+
+        // The file does not know who used a coupon before, but the database does.
+        await File.WriteAllTextAsync(coupons, """{"WELCOME": {"cash": 10, "gold": 0}, "SPRING": {"cash": 0, "gold": 5}}""");
+        Assert.Equal(("""{"status":-1}""", """{"status":0,"cash":0,"gold":5}"""), (await Redeem("WELCOME"), await Redeem("SPRING")));
+
+        File.Delete(coupons);
+        File.Delete(config);
+        Assert.Equal(("{}", """{"status":1}"""), (await GetConfig(), await Redeem("SPRING")));
+    }
+
+    [Fact]
+    public async Task A_coupon_file_that_has_not_changed_is_not_read_again()
+    {
+        var coupons = server.PathOf("coupons.json");
+        await File.WriteAllTextAsync(coupons, """{"WELCOME": {"cash": 10, "gold": 0}}""");
+        File.SetLastWriteTimeUtc(coupons, DateTime.UtcNow.AddHours(-1));
+        Assert.Equal("""{"status":0,"cash":10,"gold":0}""", await Redeem("WELCOME"));
+
+        // Bytes changed behind the server's back, with the length and the write time kept: only a read would see it.
+        RewriteKeepingWriteTime(coupons, """{"WELCOMX": {"cash": 0, "gold": 50}}""");
+
+        Assert.Equal(("""{"status":1}""", """{"status":-1}"""), (await Redeem("WELCOMX"), await Redeem("WELCOME")));
+    }
+
+    [Theory]
+    [InlineData("""{"A": {"cash": 1}, "A": {"cash": 2}}""", "A", null)]
+    [InlineData("""[{"A": {"cash": 1}}]""", "A", null)]
+    [InlineData("null", "A", """{"status":1}""")]
+    [InlineData("""{"A": {"cash": "ten"}, "B": {"gold": 7}}""", "A", null)]
+    [InlineData("""{"A": {"cash": "ten"}, "B": {"gold": 7}}""", "B", """{"status":0,"cash":0,"gold":7}""")]
+    [InlineData("""{"A": 5, "B": null, "C": {"cash": 1.5}}""", "B", """{"status":1}""")]
+    [InlineData("""{"A": 5, "B": null, "C": {"cash": 1.5}}""", "C", null)]
+    [InlineData("\uFEFF{\"A\": {\"cash\": 3}}", "A", """{"status":0,"cash":3,"gold":0}""")]
+    public async Task A_coupon_file_in_part_malformed_fails_only_the_codes_it_must(string file, string code, string? reply)
+    {
+        await File.WriteAllTextAsync(server.PathOf("coupons.json"), file);
+
+        var answer = await Post(CouponFile, $"serial_id={code}&nick_id=");
+
+        Assert.Equal(reply is null ? (HttpStatusCode.InternalServerError, CouponFileBroken) : (HttpStatusCode.OK, reply),
+            (answer.Status, answer.Json));
+    }
+
     private async Task<string> Load(string code) => (await Post("voskeDBDataLoad.php", $"serial_id={Uri.EscapeDataString(code)}")).Json;
+
+    private async Task<string> Redeem(string code) => (await Post(CouponFile, $"serial_id={code}&nick_id=Ann")).Json;
+
+    private async Task<string> GetConfig() => await http.GetStringAsync(server.Url + "v2/config.json");
+
+    private static void RewriteKeepingWriteTime(string path, string text)
+    {
+        var (writeTime, length) = (File.GetLastWriteTimeUtc(path), new FileInfo(path).Length);
+        File.WriteAllText(path, text);
+        Assert.Equal(length, new FileInfo(path).Length);
+        File.SetLastWriteTimeUtc(path, writeTime);
+    }
 
     private async Task<ServerReply> Post(string file, string body, string? token = HostedServer.AccessToken, string type = FormType)
     {

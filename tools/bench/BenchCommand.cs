@@ -47,10 +47,12 @@ internal static class BenchCommand
         Print("start_ms", game);
         Print("start_over_floor", ratio);
 
-        var (saves, gets) = ServerBench.Measure();
+        var (saves, coupons, gets) = ServerBench.Measure();
         Print("server_saves_per_s", saves);
+        Print("server_coupons_per_s", coupons);
         Print("server_gets_per_s", gets);
         Print("server_save_over_get", saves / gets);
+        Print("server_coupon_over_get", coupons / gets);
     }
 
     private static void Print(string name, double value) =>

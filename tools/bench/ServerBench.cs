@@ -7,14 +7,16 @@ namespace Quellbrook.Tools.Benchmarks;
 
 /// <summary>
 /// The hosted game server on this computer's loopback, under many clients at once: cloud saves of full-sized records under fresh codes,
-/// against the configuration, which touches no database. The two take turns, so that a busy machine weighs on both alike. A reply
-/// that is not the expected one ends the bench.
+/// and coupons asked for by codes that a large coupon file does not hold, as a player who guesses would, each against the
+/// configuration, which touches no database. They take turns, so that a busy machine weighs on all alike. A reply that is not the
+/// expected one ends the bench.
 /// </summary>
 internal static class ServerBench
 {
     private const int Clients = 64;
     private const int Rounds = 4;
     private const int RecordBytes = 2048;
+    private const int Coupons = 100_000;
     private const string AccessToken = "bench";
     private static readonly TimeSpan Window = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(0.3);
@@ -22,10 +24,11 @@ internal static class ServerBench
     /// <summary>Caps each client's requests in one window, however fast the server is.</summary>
     private const int MaxRequestsPerClient = 50_000;
 
-    public static (double SavesPerSecond, double GetsPerSecond) Measure()
+    public static (double SavesPerSecond, double CouponsPerSecond, double GetsPerSecond) Measure()
     {
         using var home = new Machine();
         File.Copy(Machine.ShippedResources.PathOf("config.json"), Path.Combine(home.DataFolder, "config.json"));
+        WriteCoupons(Path.Combine(home.DataFolder, "coupons.json"));
         using var server = new GameServer(home.DataFolder, AccessToken, Console.Error.WriteLine);
         server.OpenDatabase();
         var web = Task.Run(() => WebServer.StartAsync(server, "http://127.0.0.1:0")).Result;
@@ -41,18 +44,31 @@ internal static class ServerBench
 
             load.Run(load.Save, WarmUp);
             load.Run(load.Get, WarmUp);
-            var (saves, gets) = (0.0, 0.0);
+            load.Run(load.Coupon, WarmUp);
+            var (saves, coupons, gets) = (0.0, 0.0, 0.0);
             for (var round = 0; round < Rounds; round++)
             {
                 saves += load.Run(load.Save, Window);
                 gets += load.Run(load.Get, Window);
+                coupons += load.Run(load.Coupon, Window);
             }
-            return (saves / Rounds, gets / Rounds);
+            return (saves / Rounds, coupons / Rounds, gets / Rounds);
         }
         finally
         {
             Task.Run(() => web.DisposeAsync().AsTask()).Wait();
         }
+    }
+
+    /// <summary>
+    /// As a file that the operator put there before the server started: for a few seconds after an edit, each request compares the
+    /// file's bytes, in case it was written again within the same step of the file system's clock.
+    /// </summary>
+    private static void WriteCoupons(string path)
+    {
+        var codes = Enumerable.Range(0, Coupons).Select(coupon => $"\"GIFT{coupon:D7}\": {{\"cash\": 0, \"gold\": 100}}");
+        File.WriteAllText(path, $"{{{string.Join(", ", codes)}}}");
+        File.SetLastWriteTimeUtc(path, File.GetLastWriteTimeUtc(path) - TimeSpan.FromMinutes(1));
     }
 
     private sealed class Load(HttpClient http, string address, string config)
@@ -87,6 +103,14 @@ internal static class ServerBench
             request.Headers.Add(GameServer.AccessTokenHeader, AccessToken);
             request.Content = new StringContent($"serial_id=B{Interlocked.Increment(ref codes):X15}{Fields}", Encoding.UTF8, FormType);
             Expect(await Send(request), """{"status":0}""");
+        }
+
+        public async Task Coupon()
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, address + "gmVoskeRequest.php");
+            request.Headers.Add(GameServer.AccessTokenHeader, AccessToken);
+            request.Content = new StringContent($"serial_id=GUESS{Interlocked.Increment(ref codes):D7}&nick_id=Bench", Encoding.UTF8, FormType);
+            Expect(await Send(request), """{"status":1}""");
         }
 
         public async Task Get()
