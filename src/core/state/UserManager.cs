@@ -41,7 +41,7 @@ public sealed class UserManager : Singleton<UserManager>
     public string nick { get => own["nick"].Text(); set => own["nick"].Set(value); }
     public string uid { get => own["uid"].Text(); set => own["uid"].Set(value); }
     public int level { get => own["level"].Int(1, 1, BVTLevelReward.kMaxLevelSlot - 1); set => own["level"].Set(value); }
-    public int exp { get => own["exp"].Int(0, 0, CloudCell.MaxCount); set => own["exp"].Set(value); }
+    public int exp { get => own["exp"].Int(0, 0, int.MaxValue); set => own["exp"].Set(value); }
     public int gold { get => Math.Max(0, own["gold"].Int(1000)); set => own["gold"].Set(Math.Max(0, value)); }
     public int cash { get => Math.Max(0, own["cash"].Int(5)); set => own["cash"].Set(value); }
     public int diamond => cash + own["pcash"].Int();
