@@ -40,7 +40,14 @@ public static class DesktopHost
             IsDesigner = options.IsDesigner,
         });
         Log.Info($"Language: {app.Device.Language}");
-        Run(window, app);
+        try
+        {
+            Run(window, app);
+        }
+        catch (DamagedResourceException error)
+        {
+            throw new StartupException(error.Message);
+        }
     }
 
     /// <summary>

@@ -75,6 +75,27 @@ public sealed class RealWindowTests : IDisposable
         Assert.Contains(reason, Assert.Single(game.Log));
     }
 
+    [Fact]
+    public void A_hotel_layout_that_does_not_read_ends_the_game_after_the_title_with_one_line_that_names_it()
+    {
+        using var machine = new Machine().ForDesigner();
+        var layout = machine.Resources.PathOf(HotelLayout.FileOf(0));
+        File.WriteAllText(layout, "{ \"nodes\": [ { \"id\": 0,");
+        using var game = new RealGame(display.Name, [.. Arguments, "--resources", machine.Resources.Root]);
+
+        game.WaitForLog("GAME_LOGIN");
+        game.WaitForLog($"Scene {Constants.SCENE_LOADING}", meanwhile: () =>
+        {
+            display.Click(Vector2.One);
+            Thread.Sleep(300);
+        });
+
+        display.CloseMessageBox(StartupRefusal.BoxTitle);
+        Assert.Equal(1, game.WaitForExit());
+        Assert.Contains($"The hotel's layout {layout} does not read", game.Log.Last());
+        Assert.DoesNotContain(game.Log, line => line.Contains("Unhandled") || line.TrimStart().StartsWith("at "));
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]

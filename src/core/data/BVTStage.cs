@@ -62,6 +62,9 @@ public sealed class BVTStage
         return true;
     }
 
+    /// <summary>Whether a stage's file reads as a whole stage. It loads nothing and draws no colours.</summary>
+    public static bool Reads(int hotel, int id) => Read(StageFile.PathOf(hotel, id)) is not null;
+
     /// <summary>Takes a stage as it stands, its key colours unshuffled.</summary>
     public void Use(StageFile file)
     {
@@ -79,10 +82,16 @@ public sealed class BVTStage
             Log.Info(text is null ? " --- 1 ---" : " --- 2 ---");
         else if (StageFile.VersionOf(text) is var version and not (StageFile.VersionMark or ""))
             Log.Info(" --- 3 Version Different ---" + version);
-        else if (StageFile.TryParse(path, text, out var file, out var fault, forPlay: true))
-            return file;
-        else
+        else if (!StageFile.TryParse(path, text, out var file, out var fault, forPlay: true))
             Log.Error(fault);
+        else if (!IsWhole(text))
+            Log.Error($"{TableReader.FileOf(path)}: the file ends within a line, so it has been cut short");
+        else
+            return file;
         return null;
     }
+
+    // Every line of a stage file ends with a line feed, and an empty line ends the stage early; so a file whose text stops
+    // anywhere else has lost its end.
+    private static bool IsWhole(string text) => text.EndsWith('\n') || text.Contains("\n\n") || text.Contains("\n\r\n");
 }

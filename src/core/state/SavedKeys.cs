@@ -29,7 +29,25 @@ public readonly struct SavedValue(SavedSettings settings, string key)
 
     public static readonly DateTime Never = new(2100, 1, 1);
 
+    /// <summary>Far past <see cref="Never"/>, and far enough from the end of the calendar that every timer of the game can be added to it.</summary>
+    public static readonly DateTime Latest = new(9000, 1, 1);
+
     public int Int(int fallback = 0) => settings.GetInt(key, fallback);
+
+    /// <summary>
+    /// A value that the game can run with only inside its range. One outside it, as a hand-edited profile may hold, becomes the
+    /// nearest end of the range, or <paramref name="outside"/> where that is given, and is saved so.
+    /// </summary>
+    public int Int(int fallback, int min, int max, int? outside = null)
+    {
+        var value = Int(fallback);
+        if (value >= min && value <= max)
+            return value;
+        var kept = outside ?? Math.Clamp(value, min, max);
+        Log.Warning($"The saved {key} was {value}, out of its range, and is now {kept}.");
+        Set(kept);
+        return kept;
+    }
 
     public bool Flag(bool fallback = false) => settings.GetInt(key, fallback ? 1 : 0) > 0;
 
@@ -37,7 +55,16 @@ public readonly struct SavedValue(SavedSettings settings, string key)
 
     public DateTime Time() => Time(LongAgo);
 
-    public DateTime Time(DateTime fallback) => settings.GetDate(key, fallback);
+    /// <summary>A time past <see cref="Latest"/> becomes that, and is saved so.</summary>
+    public DateTime Time(DateTime fallback)
+    {
+        var time = settings.GetDate(key, fallback);
+        if (time <= Latest)
+            return time;
+        Log.Warning($"The saved {key} was {SavedSettings.FormatDate(time)}, out of its range, and is now {SavedSettings.FormatDate(Latest)}.");
+        Set(Latest);
+        return Latest;
+    }
 
     public void Set(int value) => settings.SetInt(key, value);
 

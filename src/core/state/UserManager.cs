@@ -41,8 +41,8 @@ public sealed class UserManager : Singleton<UserManager>
     // could leave, reads as that bound, so that the save still loads.
     public string nick { get => own["nick"].Text(); set => own["nick"].Set(value); }
     public string uid { get => own["uid"].Text(); set => own["uid"].Set(value); }
-    public int level { get => own["level"].Int(1); set => own["level"].Set(value); }
-    public int exp { get => own["exp"].Int(); set => own["exp"].Set(value); }
+    public int level { get => own["level"].Int(1, 1, BVTLevelReward.kMaxLevelSlot - 1); set => own["level"].Set(value); }
+    public int exp { get => own["exp"].Int(0, 0, Holdings.MaxBalance); set => own["exp"].Set(value); }
     public int gold { get => Math.Clamp(own["gold"].Int(1000), 0, Holdings.MaxBalance); set => own["gold"].Set(Math.Max(0, value)); }
     public int cash { get => Math.Clamp(own["cash"].Int(5), 0, Holdings.MaxBalance); set => own["cash"].Set(value); }
     public int diamond => Holdings.Add(cash, own["pcash"].Int(), int.MaxValue);
@@ -54,9 +54,9 @@ public sealed class UserManager : Singleton<UserManager>
     public int stage_progress { get => GetHotelStageProgress(Hotel); set => SetHotelStageProgress(Hotel, value); }
     public bool stageClear { get => owed.HasClear(Hotel); set => owed.SetClear(Hotel, value); }
     public int PrizeTableIndex { get => GetPrizeTableIndex(Hotel); set => SetPrizeTableIndex(Hotel, value); }
-    public int hotel_progress { get => own["hotel_progress"].Int(); set => own["hotel_progress"].Set(value); }
+    public int hotel_progress { get => own["hotel_progress"].Int(0, 0, GameManager.MAX_HOTEL_RESORT_PLAYABLE_INDEX - 1); set => own["hotel_progress"].Set(value); }
     public int clearFloor { get => own["clearFloor"].Int(2); set => own["clearFloor"].Set(value); }
-    public int haveTrain { get => plain["_haveTrain"].Int(1); set => plain["_haveTrain"].Set(value); }
+    public int haveTrain { get => plain["_haveTrain"].Int(1, 1, TrainRecords.Rails); set => plain["_haveTrain"].Set(value); }
     public int GetFreeLoadTrainTicket
     {
         get => plain["GetFreeLoadTrainTicket"].Int();
@@ -74,7 +74,7 @@ public sealed class UserManager : Singleton<UserManager>
     // Options, hearts and daily timers.
     public bool optionMusic { get => own["music_enabled"].Flag(true); set => own["music_enabled"].Set(value); }
     public bool optionSound { get => own["sound_enabled"].Flag(true); set => own["sound_enabled"].Set(value); }
-    public int newHeart { get => own["newHeart"].Int(MaxHearts); set => own["newHeart"].Set(value); }
+    public int newHeart { get => own["newHeart"].Int(MaxHearts, 0, int.MaxValue); set => own["newHeart"].Set(value); }
     public DateTime heart_full_time_end { get => own["heart_full_time_end"].Time(); set => own["heart_full_time_end"].Set(value); }
     public DateTime heart_free_time_end { get => own["heart_free_time_end"].Time(); set => own["heart_free_time_end"].Set(value); }
     public int daily_free_cash { get => own["daily_free_cash"].Int(); set => own["daily_free_cash"].Set(value); }
@@ -133,7 +133,7 @@ public sealed class UserManager : Singleton<UserManager>
 
     private int Hotel => current_hotel_index;
 
-    public int GetHotelStageProgress(int hotel) => own["{0}stage_progress", hotel].Int();
+    public int GetHotelStageProgress(int hotel) => own["{0}stage_progress", hotel].Int(0, 0, int.MaxValue);
     public void SetHotelStageProgress(int hotel, int value) => own["{0}stage_progress", hotel].Set(value);
 
     public int GetPrizeTableIndex(int hotel) => plain["{0}PrizeTableIndex", hotel].Int();

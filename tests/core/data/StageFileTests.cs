@@ -52,6 +52,7 @@ public sealed class StageFileTests : TableFolder
     [InlineData(Header + "0,1,0,3,0,2,1", "Stages/Hotel1/stage_4.csv, line 8: ")]
     [InlineData(Header + "0,19,0,3,0,1,1", "Stages/Hotel1/stage_4.csv, line 8: ")]
     [InlineData(TwoGuests + "END", "Stages/Hotel1/stage_4.csv, line 10: ")]
+    [InlineData(Header + "0,1,0,3,1,1,2\n7,10,1,5,0,2,1,3", "Stages/Hotel1/stage_4.csv: the file ends within a line")]
     public void A_failed_load_is_logged_and_leaves_the_last_goals_without_guests(string text, string logged)
     {
         var stage = Load(TwoGuests);

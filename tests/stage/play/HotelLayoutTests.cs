@@ -26,6 +26,30 @@ public class HotelLayoutTests
     }
 
     [Theory]
+    [InlineData("missing")]
+    [InlineData("garbled")]
+    [InlineData("cut short")]
+    [InlineData("no positions")]
+    public void A_layout_that_does_not_read_stops_the_game_with_one_line_that_names_it(string damage)
+    {
+        var machine = new Machine().ForDesigner();
+        machine.IsDesigner = false;
+        var file = machine.Resources.PathOf(HotelLayout.FileOf(0));
+        var text = File.ReadAllText(file);
+        if (damage == "missing")
+            File.Delete(file);
+        else
+            File.WriteAllText(file, damage switch { "garbled" => "{ nodes: [", "cut short" => text[..(text.Length / 2)], _ => text.Replace("\"pos\"", "\"place\"") });
+        using var game = TestGame.AtTitle(machine);
+
+        var error = Assert.Throws<DamagedResourceException>(() => game.Step().TapAt(Space.Widgets, Vector2.Zero).Wait(2));
+
+        Assert.Contains(file, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+        File.WriteAllText(file, text);
+    }
+
+    [Theory]
     [MemberData(nameof(Hotels))]
     public void Everything_tappable_can_be_reached_and_is_clear_of_the_display_in_any_window(int hotel)
     {

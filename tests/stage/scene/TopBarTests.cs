@@ -22,9 +22,11 @@ public class TopBarTests
     [Theory]
     [InlineData(12, "12:05")]
     [InlineData(75, "75:05")]
-    public void Unlimited_hearts_show_their_time_in_place_of_the_count(int minutes, string shown)
+    [InlineData(3_000_000_000, "3000000000:05")]
+    public void Unlimited_hearts_show_their_time_in_place_of_the_count(long minutes, string shown)
     {
-        using var game = TestGame.AtMenu(user => user.heart_free_time_end = user.Node.App.Now.Add(new TimeSpan(0, minutes, 6)));
+        using var game = TestGame.AtMenu(
+            user => user.heart_free_time_end = user.Node.App.Now.Add(TimeSpan.FromMinutes(minutes) + TimeSpan.FromSeconds(6)));
 
         Assert.Equal(shown, game.TextOf("Menu/Heart"));
     }

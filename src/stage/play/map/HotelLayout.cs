@@ -21,13 +21,35 @@ public sealed class HotelLayout
 
     public static string FileOf(int hotel) => $"Stages/Hotel{hotel}/layout.json";
 
+    /// <exception cref="DamagedResourceException">The file is missing or is no hotel layout.</exception>
     public static HotelLayout Of(ResourceFolder resources, int hotel) =>
-        resources.Shared(FileOf(hotel), static (folder, path) => Parse(File.ReadAllText(folder.PathOf(path))));
+        resources.Shared(FileOf(hotel), static (folder, path) => Read(folder.PathOf(path)));
 
     public static HotelLayout Parse(string json)
     {
         using var document = JsonDocument.Parse(json);
         return new HotelLayout(document.RootElement);
+    }
+
+    private static HotelLayout Read(string file)
+    {
+        const int LongestReason = 160;
+        try
+        {
+            return Parse(File.ReadAllText(file));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException or FormatException
+            or InvalidOperationException or KeyNotFoundException or ArgumentException)
+        {
+            var reason = string.Join(' ', error.Message.Split((char[])[' ', '\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries));
+            if (reason.Length > LongestReason)
+                reason = reason[..LongestReason] + "...";
+            if (!reason.EndsWith('.'))
+                reason += ".";
+            throw new DamagedResourceException(
+                $"The hotel's layout {file} does not read: {reason} Reinstall the game, or name a sound copy of its resources with --resources.",
+                error);
+        }
     }
 
     /// <summary>The node that carries equipment of one of these names.</summary>

@@ -13,10 +13,10 @@ public static class Hearts
         if (user.newHeart >= UserManager.MaxHearts || user.heart_full_time_end > now)
             return false;
         user.newHeart++;
-        user.heart_full_time_end += UserManager.HeartRefillTime;
+        user.heart_full_time_end = user.heart_full_time_end.Plus(UserManager.HeartRefillTime);
         return true;
     }
 
     public static void ExtendUnlimited(UserManager user, DateTime now, TimeSpan by) =>
-        user.heart_free_time_end = (AreUnlimited(user, now) ? user.heart_free_time_end : now) + by;
+        user.heart_free_time_end = (AreUnlimited(user, now) ? user.heart_free_time_end : now).Plus(by);
 }

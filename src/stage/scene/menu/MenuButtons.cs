@@ -90,7 +90,10 @@ public sealed class MenuButtons
     public void ButtonPlayGame()
     {
         Sound.PlaySound(SoundData.ID.kSoundButton);
-        if (!Hearts.AllowPlay(User, App.Now))
+        if (!BVTStage.Reads(User.current_hotel_index, User.stage_progress))
+            scene.Boxes.MessageBox(Lang.Pick($"Stage {User.stage_progress + 1} could not be read, so it cannot be played.",
+                $"스테이지 {User.stage_progress + 1} 파일을 읽지 못해 플레이할 수 없어요."));
+        else if (!Hearts.AllowPlay(User, App.Now))
             scene.Popups.StartPopup(kPopupShortOfLife);
         else if (Game.bonusProgress == 0)
             scene.Popups.StartPopup(kPopupGambleCash);

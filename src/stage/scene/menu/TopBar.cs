@@ -29,7 +29,7 @@ internal sealed class TopBar
         }
     }
 
-    private static string Clock(TimeSpan left) => $"{(int)left.TotalMinutes}:{left.Seconds:00}";
+    private static string Clock(TimeSpan left) => $"{(long)left.TotalMinutes}:{left.Seconds:00}";
 
     private void RefreshHearts(DateTime now)
     {
