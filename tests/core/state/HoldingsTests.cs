@@ -49,7 +49,8 @@ public sealed class HoldingsTests
         game.User.storage.AddStorage("gem_1", 1);
         game.User.AddExp(1);
 
-        Assert.Equal((MaxCount + 5, int.MaxValue, MaxBalance + 5),
+        // Experience past the bound reads as the bound, as a balance does, so that the save loads back; a gain keeps it there.
+        Assert.Equal((MaxCount + 5, int.MaxValue, MaxBalance),
             (game.User.upgradeWing, game.User.storage.GetStorageId("gem_1"), game.User.exp));
     }
 
