@@ -27,7 +27,7 @@ public sealed class ItemStore
     public int total_storage_unit { get; private set; }
 
     /// <summary>The capacity. Goods bought with diamonds may take the total past it.</summary>
-    public int storageSize { get => own["storageSize"].Int(50); set => own["storageSize"].Set(value); }
+    public int storageSize { get => own["storageSize"].Int(50, 1, Holdings.MaxCount); set => own["storageSize"].Set(value); }
 
     /// <summary>How many times the capacity has been raised.</summary>
     public int storageLockedIndex { get => own["storageLockedIndex"].Int(); set => own["storageLockedIndex"].Set(value); }
@@ -66,17 +66,22 @@ public sealed class ItemStore
             Log.Info($"{iconName} and Unit = {int.Parse(words[1], CultureInfo.InvariantCulture) - 1}");
     }
 
-    /// <summary>The saved count of an item; 0 for a name that no item has.</summary>
-    public int GetStorageId(string type) => KeysByName.TryGetValue(type, out var key) ? own[key].Int() : 0;
+    /// <summary>
+    /// The saved count of an item; 0 for a name that no item has. A count past what a player may hold, as only a hand-edited profile
+    /// has, is brought back to it, so that the counts add up without overflowing.
+    /// </summary>
+    public int GetStorageId(string type) => KeysByName.TryGetValue(type, out var key) ? Count(key) : 0;
 
     /// <summary>Replaces an item's count.</summary>
     public void SetStorageId(string type, int value)
     {
         if (!KeysByName.TryGetValue(type, out var key))
             return;
-        total_storage_unit += value - own[key].Int();
+        total_storage_unit += value - Count(key);
         own[key].Set(value);
     }
+
+    private int Count(string key) => own[key].Int(0, 0, Holdings.MaxCount);
 
     private static ImmutableArray<string> Names(BigType kind, int count) => [.. Enumerable.Range(1, count).Select(n => $"{kind}_{n}")];
 }

@@ -25,6 +25,9 @@ public class HandEditedProfileTests
         { "VOSKEexp=-5", "VOSKEexp", 0, None },
         { "VOSKEexp=1500000000", "VOSKEexp", Holdings.MaxBalance, None },
         { "VOSKEnewHeart=-3;VOSKEheart_full_time_end=2031-01-01 00:00:00", "VOSKEnewHeart", 0, None },
+        { "VOSKEst_gem_1=2147483647;VOSKEst_gem_2=5", "VOSKEst_gem_1", Holdings.MaxCount, None },
+        { "VOSKEst_food_1=-4", "VOSKEst_food_1", 0, None },
+        { "VOSKEstorageSize=2147483647", "VOSKEstorageSize", Holdings.MaxCount, PopupIndex.kPopupStorage },
         { "VOSKEf_w_slot00=7", "VOSKEf_w_slot00", FactoryRecords.NoRecipe, PopupIndex.kPopupFactory },
         { "VOSKEf_slot00_0=1000", "VOSKEf_slot00_0", FactoryRecords.NoRecipe, PopupIndex.kPopupFactory },
         { "VOSKEf_plate00_1=-2", "VOSKEf_plate00_1", FactoryRecords.NoRecipe, PopupIndex.kPopupFactory },
@@ -45,7 +48,7 @@ public class HandEditedProfileTests
             if (screen != None)
                 game.Open(screen).Wait(1);
 
-            Assert.True(game.Shows(screen == None ? "MenuInterface" : "FactoryPopup"));
+            Assert.True(game.Shows(screen switch { None => "MenuInterface", PopupIndex.kPopupStorage => "StoragePopup", _ => "FactoryPopup" }));
             Assert.Equal(kept, game.Machine.Store.Values[key]);
             Assert.Equal(0, game.User.owed.PrizeAmount);
             Assert.Equal(game.User.hotel_progress, game.User.current_hotel_index);

@@ -49,8 +49,9 @@ public sealed class HoldingsTests
         game.User.storage.AddStorage("gem_1", 1);
         game.User.AddExp(1);
 
-        // Experience past the bound reads as the bound, as a balance does, so that the save loads back; a gain keeps it there.
-        Assert.Equal((MaxCount + 5, int.MaxValue, MaxBalance),
+        // Experience and a stored good past the bound read as the bound, as a balance does, so that the save loads back and the
+        // store's counts add up; a gain keeps them there.
+        Assert.Equal((MaxCount + 5, MaxCount, MaxBalance),
             (game.User.upgradeWing, game.User.storage.GetStorageId("gem_1"), game.User.exp));
     }
 
