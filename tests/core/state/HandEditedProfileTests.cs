@@ -57,6 +57,33 @@ public class HandEditedProfileTests
         Assert.Contains(game.Machine.Log.Lines, line => line.StartsWith($"The saved {key} was "));
     }
 
+    [Theory]
+    [InlineData("t_dp_body00", -1, 1)]
+    [InlineData("t_dp_body00", 2147483647, TrainRecords.MaxCars)]
+    [InlineData("t_ar_ut00", -1, 1)]
+    [InlineData("t_dp_city00", 2147483647, -1)]
+    [InlineData("t_ready_to_dep00", 99, (int)TrainStatus.GET_RECIPE_ORDER)]
+    [InlineData("DP_RecipeUnit00_0", -5, 0)]
+    public void A_train_record_out_of_its_range_is_brought_into_it_and_the_station_opens(string key, int edited, int kept)
+    {
+        if (kept == -1)
+            kept = FixedTables.GoalTable.Length - 1;
+        using var game = TestGame.AtMenu().Open(PopupIndex.kPopupTrain).Wait(1);
+        game.App.Quit();
+        game.Machine.Store.Values[key] = edited;
+
+        for (var start = 1; start <= 2; start++)
+        {
+            game.RestartAfterCrash().Wait(2).Open(PopupIndex.kPopupTrain).Wait(1);
+
+            Assert.True(game.Shows("TrainPopup"));
+            // Not every record is shown at every stage of a train's round.
+            _ = (game.Game.trains.Get_DP_City(0), game.Game.trains.Get_AR_BodyUnit(0));
+            game.App.Quit();
+        }
+        Assert.Contains(game.Machine.Log.Lines, line => line == $"The saved {key} was {edited}, out of its range, and is now {kept}.");
+    }
+
     [Fact]
     public void Time_added_to_a_date_stops_at_the_ends_of_the_calendar()
     {
