@@ -21,13 +21,13 @@ public sealed class ServerManager : Singleton<ServerManager>
     public void GameDataLoad(string recoveryCode, Action<LenientJson?> complete) =>
         Post("voskeDBDataLoad.php", complete, ("serial_id", recoveryCode));
 
-    /// <summary>Redeems a gift coupon. A game that closes while the reply is on its way can wait for it with <see cref="Finish"/>.</summary>
+    /// <summary>Redeems a gift coupon. A game that closes while the reply is on its way waits for it with <see cref="Finish"/>.</summary>
     public Transfer GMRequest(string couponCode, Action<LenientJson?> complete) =>
         Post(CouponFile, complete, ("serial_id", couponCode), ("nick_id", UserManager.Instance.nick));
 
     /// <summary>
-    /// Reads the reply of a coupon request at once, waiting for it no longer than the transfer's time-out, for a game that is closing:
-    /// its completion is not called, nor is it called later.
+    /// Reads the reply of a coupon request at once, for a game that is closing and so runs no more routines, and no completion: waits
+    /// for it no longer than the transfer's time-out.
     /// </summary>
     public LenientJson? Finish(Transfer couponRequest)
     {

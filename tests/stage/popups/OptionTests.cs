@@ -103,11 +103,14 @@ public sealed class OptionTests
     [InlineData("hanging", 1000)]
     public void A_game_that_closes_while_a_coupon_reply_is_on_its_way_waits_for_it_within_its_time_out(string reply, int gold)
     {
-        var network = new HeldBackReplies(TimeSpan.FromSeconds(1), new ScriptedServer { Reply = reply });
+        var server = new ScriptedServer { Reply = reply };
+        var network = new HeldBackReplies(TimeSpan.FromSeconds(1), server);
         using var game = TestGame.AtMenu(machine: network.NewMachine(ScriptedServer.Url, "ko"));
-        game.Tap("Option").Settle().Tap("OptionPopup/Coupon").Type("WELCOME").Tap("CouponBox/OK");
+        game.Tap("Option").Settle().Tap("OptionPopup/Coupon").Type("WELCOME").Tap("CouponBox/OK")
+            .WaitUntil(() => server.Requests.Any(request => request.Url.EndsWith(CouponFile, StringComparison.Ordinal)));
         // The driver would spend real time on a transfer that never ends.
-        game.Wait(1).App.Run(seconds: reply == "hanging" ? WebClient.TimeoutSeconds - 2 : 0);
+        if (reply == "hanging")
+            game.App.Run(seconds: WebClient.TimeoutSeconds - 2);
 
         var closing = Stopwatch.StartNew();
         game.App.Quit();
