@@ -72,6 +72,8 @@ public static class DesktopHost
             window.SetIcon(icon);
         while (open && !Volatile.Read(ref signalled))
             open = loop.RunFrame();
+        // The game may still wait for a reply that it must not lose, and a closed window should not hang meanwhile.
+        window.Hide();
         app.Quit();
     }
 

@@ -90,6 +90,9 @@ public sealed unsafe class GameWindow : IDisposable
         return photo;
     }
 
+    /// <summary>Takes the window off the screen at once, while the game finishes closing.</summary>
+    public void Hide() => SDL_HideWindow(Handle);
+
     public void SetIcon(Picture picture)
     {
         using var raster = new PictureStamp(picture, library, windowScale: 1).Rasterise(0);

@@ -8,6 +8,8 @@ namespace Quellbrook.Core;
 /// </summary>
 public sealed class ServerManager : Singleton<ServerManager>
 {
+    private const string CouponFile = "gmVoskeRequest.php";
+
     public void GameDataSave(string recoveryCode, string gameData, Action<LenientJson?> complete)
     {
         var user = UserManager.Instance;
@@ -19,30 +21,46 @@ public sealed class ServerManager : Singleton<ServerManager>
     public void GameDataLoad(string recoveryCode, Action<LenientJson?> complete) =>
         Post("voskeDBDataLoad.php", complete, ("serial_id", recoveryCode));
 
-    /// <summary>Redeems a gift coupon.</summary>
-    public void GMRequest(string couponCode, Action<LenientJson?> complete) =>
-        Post("gmVoskeRequest.php", complete, ("serial_id", couponCode), ("nick_id", UserManager.Instance.nick));
+    /// <summary>Redeems a gift coupon. A game that closes while the reply is on its way waits for it with <see cref="Finish"/>.</summary>
+    public Transfer GMRequest(string couponCode, Action<LenientJson?> complete) =>
+        Post(CouponFile, complete, ("serial_id", couponCode), ("nick_id", UserManager.Instance.nick));
+
+    /// <summary>
+    /// Reads the reply of a coupon request at once, for a game that is closing and so runs no more routines, and no completion: waits
+    /// for it no longer than the transfer's time-out.
+    /// </summary>
+    public LenientJson? Finish(Transfer couponRequest)
+    {
+        App.Web.Finish(couponRequest);
+        return ReplyOf(CouponFile, couponRequest);
+    }
 
     /// <summary>Sends a progress report, such as "inst" or "5_stage". The reply is not read.</summary>
     public void SaveAnalRequest(string text) => Post("voskeDBanal.php", null, ("update_str", text));
 
     private static string Digits(int number) => number.ToString(CultureInfo.InvariantCulture);
 
-    private static IEnumerable<Wait> AwaitReply(string file, Transfer transfer, Action<LenientJson?> complete)
+    private static LenientJson? ReplyOf(string file, Transfer transfer)
     {
-        yield return Wait.For(transfer);
         var reply = transfer.Error is null ? LenientJson.Parse(transfer.Text) : null;
         if (reply is null)
             Log.Warning($"{file}: {transfer.Error ?? "Check Server Name or Php file name"}");
-        complete(reply);
+        return reply;
     }
 
-    private void Post(string file, Action<LenientJson?>? complete, params (string Name, string Value)[] fields)
+    private static IEnumerable<Wait> AwaitReply(string file, Transfer transfer, Action<LenientJson?> complete)
+    {
+        yield return Wait.For(transfer);
+        complete(ReplyOf(file, transfer));
+    }
+
+    private Transfer Post(string file, Action<LenientJson?>? complete, params (string Name, string Value)[] fields)
     {
         Log.Info(file);
         var form = fields.Select(field => KeyValuePair.Create(field.Name, field.Value));
         var transfer = App.Web.Post(GameManager.Instance.kServerUrl + file, form, UserManager.Instance.MakeHeaders());
         if (complete is not null)
             StartRoutine(AwaitReply(file, transfer, complete));
+        return transfer;
     }
 }

@@ -4,11 +4,10 @@ namespace Quellbrook.Platform;
 public sealed class Transfer
 {
     private readonly CancellationTokenSource cancellation = new();
-    private readonly float deadline;
 
     internal Transfer(float deadline, Func<CancellationToken, Task<string>> send)
     {
-        this.deadline = deadline;
+        Deadline = deadline;
         Reply = Settle(send(cancellation.Token));
     }
 
@@ -21,13 +20,16 @@ public sealed class Transfer
 
     internal Task<(string Text, string? Error)> Reply { get; }
 
+    /// <summary>The game time at which it times out.</summary>
+    internal float Deadline { get; }
+
     internal bool TryFinish(float now)
     {
         if (Reply.IsCompleted)
         {
             (Text, Error) = Reply.Result;
         }
-        else if (now >= deadline)
+        else if (now >= Deadline)
         {
             cancellation.Cancel();
             Error = "The request timed out.";

@@ -29,6 +29,19 @@ public sealed class WebClient
             transfer.Reply.Wait(longest);
     }
 
+    /// <summary>
+    /// Ends a transfer at once, for a game that is closing and steps no more: waits in real time for its reply, no longer than what is
+    /// left of its time-out. Its routine does not run again, so the caller reads the outcome.
+    /// </summary>
+    public void Finish(Transfer transfer)
+    {
+        if (transfer.IsDone)
+            return;
+        transfer.Reply.Wait(TimeSpan.FromSeconds(Math.Max(0, transfer.Deadline - app.Time)));
+        transfer.TryFinish(float.PositiveInfinity);
+        running.Remove(transfer);
+    }
+
     /// <summary>Transfers end here, between frames, so that game code never sees one change under it.</summary>
     internal void Step()
     {

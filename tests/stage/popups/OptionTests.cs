@@ -1,8 +1,12 @@
+using System.Diagnostics;
+
 namespace Quellbrook.Tests;
 
 /// <summary>The options' switches, coach mark and coupons, and the nickname popup.</summary>
 public sealed class OptionTests
 {
+    private const string CouponFile = "gmVoskeRequest.php";
+
     [Fact]
     public void The_switches_take_effect_at_once_and_are_remembered()
     {
@@ -66,6 +70,55 @@ public sealed class OptionTests
         Redeem(game.Tap("Option"), "WELCOME").Restart();
 
         Assert.Equal(15, game.User.cash);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_coupon_that_the_server_took_is_paid_once_however_the_game_ends(bool arrived, bool killed)
+    {
+        using var server = new HostedServer();
+        File.WriteAllText(server.PathOf("coupons.json"), """{"WELCOME": {"cash": 10}}""");
+        var network = new HeldBackReplies(TimeSpan.FromSeconds(1), new SocketsHttpHandler { UseProxy = false });
+        using var game = TestGame.AtMenu(machine: network.NewMachine(server.Url, "ko"));
+
+        game.Tap("Option").Settle().Tap("OptionPopup/Coupon").Type("WELCOME").Tap("CouponBox/OK")
+            .WaitUntil(() => network.HasAnswered(CouponFile));
+        if (arrived)
+            game.WaitFor("PrizePopup");
+        (killed ? game.RestartAfterCrash() : game.Restart()).Settle();
+        Assert.Equal((15, false), (game.User.cash, game.Shows("PrizePopup")));
+
+        game.Tap("Option").Settle().Tap("OptionPopup/Coupon").Type("WELCOME").Tap("CouponBox/OK").WaitFor("MessageBoxBlue");
+        Assert.Equal(("이미 사용된 시리얼 번호입니다.", 15), (game.TextOf("MessageBoxBlue/Message"), game.User.cash));
+    }
+
+    [Theory]
+    [InlineData("""{"status": 0, "gold": 500}""", 1500)]
+    [InlineData("""{"status": -1, "cash": 10}""", 1000)]
+    [InlineData("""{"status": 0}""", 1000)]
+    [InlineData("Service unavailable", 1000)]
+    [InlineData("HTTP 500", 1000)]
+    [InlineData("hanging", 1000)]
+    public void A_game_that_closes_while_a_coupon_reply_is_on_its_way_waits_for_it_within_its_time_out(string reply, int gold)
+    {
+        var server = new ScriptedServer { Reply = reply };
+        var network = new HeldBackReplies(TimeSpan.FromSeconds(1), server);
+        using var game = TestGame.AtMenu(machine: network.NewMachine(ScriptedServer.Url, "ko"));
+        game.Tap("Option").Settle().Tap("OptionPopup/Coupon").Type("WELCOME").Tap("CouponBox/OK")
+            .WaitUntil(() => server.Requests.Any(request => request.Url.EndsWith(CouponFile, StringComparison.Ordinal)));
+        // The driver would spend real time on a transfer that never ends.
+        if (reply == "hanging")
+            game.App.Run(seconds: WebClient.TimeoutSeconds - 2);
+
+        var closing = Stopwatch.StartNew();
+        game.App.Quit();
+        Assert.InRange(closing.Elapsed.TotalSeconds, 0, 5);
+
+        game.RestartAfterCrash().Settle();
+        Assert.Equal((gold, 5), (game.User.gold, game.User.cash));
+        Assert.False(game.Shows("PrizePopup") || game.Shows("MessageBoxBlue") || Prizes.Owed is not null);
     }
 
     [Theory]

@@ -11,6 +11,7 @@ public sealed class OptionPopup : GameBasePopup
     private readonly SpriteManager scene;
     private readonly OptionLayout view;
     private bool busy;
+    private Transfer? couponOnItsWay;
 
     public OptionPopup(Fitted root, SpriteManager scene) : base(root, scene.Popups)
     {
@@ -61,7 +62,7 @@ public sealed class OptionPopup : GameBasePopup
     public void RecoveryCodeRequest(string typed) => DBCloudLoad(DeviceIDManager.RecoveryCodeOf(typed));
 
     public void ButtonGMSerialOK(string coupon) =>
-        Request<LenientJson?>(done => ServerManager.Instance.GMRequest(coupon, done), OnGMRequest);
+        Request<LenientJson?>(done => couponOnItsWay = ServerManager.Instance.GMRequest(coupon, done), OnGMRequest);
 
     protected override void Init()
     {
@@ -77,6 +78,25 @@ public sealed class OptionPopup : GameBasePopup
         Game.SaveGameTutoOn = 0;
         Game.AutoPlayOn = User.showSpinMenu = false;
         scene.Tutorial.Show(TutoIndex.SAVE_BUTTON, ButtonCloudSave, tutoStringData.ID.kTuto_0_2, view.CloudIn, bigButton: false);
+    }
+
+    /// <summary>
+    /// The server marks a coupon used before it answers, so a game that closes while the answer is on its way waits for it and owes
+    /// its prize, which the closing scene or, after a crash, the next start grants.
+    /// </summary>
+    protected override void OnApplicationQuit()
+    {
+        if (couponOnItsWay is { } request && ServerManager.Instance.Finish(request) is { } reply && PrizeOf(reply) is { } prize)
+            Prizes.Owe(prize);
+    }
+
+    /// <summary>What a coupon's reply grants: the diamonds, else the gold; nothing for a code that is used or worth nothing.</summary>
+    private static Prize? PrizeOf(LenientJson reply)
+    {
+        if (reply.StrictInt("status") is null or UsedCoupon)
+            return null;
+        var (cash, gold) = (reply.Int("cash") ?? 0, reply.Int("gold") ?? 0);
+        return cash > 0 ? new Prize(PrizeType.ID.kCash, cash) : gold > 0 ? new Prize(PrizeType.ID.kGold, gold) : null;
     }
 
     private static void Restart()
@@ -143,20 +163,20 @@ public sealed class OptionPopup : GameBasePopup
 
     private void OnGMRequest(LenientJson? reply)
     {
+        couponOnItsWay = null;
         if (reply?.StrictInt("status") is not { } status)
             return;
-        var (cash, gold) = (reply.Int("cash") ?? 0, reply.Int("gold") ?? 0);
         if (status == UsedCoupon)
         {
             scene.Boxes.MessageBox("이미 사용된 시리얼 번호입니다.");
         }
-        else if (cash <= 0 && gold <= 0)
+        else if (PrizeOf(reply) is not { } prize)
         {
             scene.Boxes.MessageBox("등록되지 않은 시리얼 번호 입니다.");
         }
         else
         {
-            (Game.GMPrize, Game.GMPrizeUnit) = cash > 0 ? (PrizeType.ID.kCash, cash) : (PrizeType.ID.kGold, gold);
+            (Game.GMPrize, Game.GMPrizeUnit) = (prize.Kind, prize.Amount);
             ButtonClose();
             scene.Prizes.ShowGMPrizePopup();
         }
