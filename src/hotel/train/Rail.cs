@@ -75,7 +75,12 @@ public readonly record struct Rail(int Index)
     /// <summary>The experience of loading so many units of a good; a wagon from a cloud record may ask for more than an int holds.</summary>
     public static int ExpOf(Good good, int units) => (int)Math.Min((long)good.earnTrainExp * units, Holdings.MaxBalance);
 
-    public TimeSpan TimeLeft(DateTime now) => Saved.Get_AR_Time(Index) - now;
+    /// <summary>The time until the train is back, at most the longest trip of any level, however far the clock has been put back.</summary>
+    public TimeSpan TimeLeft(DateTime now)
+    {
+        var rail = Index;
+        return ClockBounds.Due(Saved.Get_AR_Time(rail), now, LongestTrip, back => Saved.Set_AR_Time(rail, back)) - now;
+    }
 
     /// <summary>The diamonds that bring the train back at once; none when it is due anyway.</summary>
     public int HurryPrice(DateTime now) => TimeLeft(now) is { Ticks: > 0 } left ? GameManager.GetCashForTime((int)left.TotalMinutes) : 0;
@@ -102,6 +107,10 @@ public readonly record struct Rail(int Index)
         Saved.Set_AR_Good(Index, wagon, "");
         return true;
     }
+
+    // A level reached during a trip may have a shorter one than the level that sent the train.
+    private static TimeSpan LongestTrip =>
+        TimeSpan.FromMinutes(Game.trainData.trainData.Select(level => level.returnTime).Append(ShortestTripMinutes).Max());
 
     private GoodsCode CodeOf(int wagon) => GoodsCode.Parse(Saved.Get_DP_Recipe(Index, wagon));
 

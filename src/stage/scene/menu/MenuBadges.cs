@@ -54,7 +54,19 @@ public sealed class MenuBadges
     public void DisplayHotelFloor()
     {
         view.FloorCount.Text = $"{User.clearFloor}";
-        view.HotelUpgrade.Mark.Active = User.next_farm_datetime < app.Now;
+        view.HotelUpgrade.Mark.Active = NextFarmTime(app.Now) < app.Now;
+    }
+
+    /// <summary>
+    /// The saved earliest end of a stay, at most the longest stay ahead, however far the clock has been put back. "Never", which the
+    /// tower saves while no room farms, stays never.
+    /// </summary>
+    private static DateTime NextFarmTime(DateTime now)
+    {
+        var saved = User.next_farm_datetime;
+        var longest = TimeSpan.FromMinutes(Game.gemData.gemSlot.slot.Max(gem => gem.farmTime));
+        return saved >= SavedValue.Never || longest <= TimeSpan.Zero ? saved
+            : ClockBounds.Due(saved, now, longest, end => User.next_farm_datetime = end);
     }
 
     public void DisplayTrainButton(bool level_change) => view.Train.Mark.Active = level_change && User.level == GameManager.TRAIN_0_LEVEL;
