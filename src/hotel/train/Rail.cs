@@ -7,8 +7,6 @@ namespace Quellbrook.Hotel;
 /// <param name="Index">The rail, counted from 0 at the top.</param>
 public readonly record struct Rail(int Index)
 {
-    private const int ShortestTripMinutes = 10;
-
     public TrainStatus Status
     {
         get => Saved.GetTrainStatus(Index);
@@ -76,11 +74,7 @@ public readonly record struct Rail(int Index)
     public static int ExpOf(Good good, int units) => (int)Math.Min((long)good.earnTrainExp * units, Holdings.MaxBalance);
 
     /// <summary>The time until the train is back, at most the longest trip of any level, however far the clock has been put back.</summary>
-    public TimeSpan TimeLeft(DateTime now)
-    {
-        var rail = Index;
-        return ClockBounds.Due(Saved.Get_AR_Time(rail), now, LongestTrip, back => Saved.Set_AR_Time(rail, back)) - now;
-    }
+    public TimeSpan TimeLeft(DateTime now) => Saved.ArrivalTime(Index, now, Game.trainData.LongestTrip) - now;
 
     /// <summary>The diamonds that bring the train back at once; none when it is due anyway.</summary>
     public int HurryPrice(DateTime now) => TimeLeft(now) is { Ticks: > 0 } left ? GameManager.GetCashForTime((int)left.TotalMinutes) : 0;
@@ -108,9 +102,6 @@ public readonly record struct Rail(int Index)
         return true;
     }
 
-    // A level reached during a trip may have a shorter one than the level that sent the train.
-    private static TimeSpan LongestTrip =>
-        TimeSpan.FromMinutes(Game.trainData.trainData.Select(level => level.returnTime).Append(ShortestTripMinutes).Max());
 
     private GoodsCode CodeOf(int wagon) => GoodsCode.Parse(Saved.Get_DP_Recipe(Index, wagon));
 
@@ -160,7 +151,7 @@ public readonly record struct Rail(int Index)
 
     private void Depart(DateTime now)
     {
-        Saved.Set_AR_Time(Index, now.AddMinutes(Math.Max(ShortestTripMinutes, Game.trainData.GetReturnTime(User.level))));
+        Saved.Set_AR_Time(Index, now.AddMinutes(Math.Max(BVTTrain.ShortestTripMinutes, Game.trainData.GetReturnTime(User.level))));
         Saved.Set_DP_City(Index, Application.Current.Random.Range(0, FixedTables.GoalTable.Length));
         Status = TrainStatus.LOAD_WORK_RECIPE;
     }

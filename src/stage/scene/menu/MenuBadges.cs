@@ -72,7 +72,7 @@ public sealed class MenuBadges
     public void DisplayTrainButton(bool level_change) => view.Train.Mark.Active = level_change && User.level == GameManager.TRAIN_0_LEVEL;
 
     public void DisplayTrainIsInPlatform() => view.Train.Mark.Active = Enumerable.Range(0, Math.Min(User.haveTrain, TrainRecords.Rails))
-        .Any(rail => Game.trains.GetTrainStatus(rail) == TrainStatus.LOAD_WORK_RECIPE && Game.trains.Get_AR_Time(rail) <= app.Now);
+        .Any(rail => Game.trains.GetTrainStatus(rail) == TrainStatus.LOAD_WORK_RECIPE && Game.trains.ArrivalTime(rail, app.Now, Game.trainData.LongestTrip) <= app.Now);
 
     public void DisplayFactoryNew()
     {
