@@ -7,6 +7,7 @@ internal static class MenuShots
         Shot.FromMenu("Menu", _ => { }),
         Shot.FromMenu("Menu-marks", game => game.User.gold += 500, Busy),
         Shot.FromMenu("Menu-resort", _ => { }, user => (user.hotel_progress, user.level) = (1, 24)),
+        Shot.FromMenu("Menu-clock-put-back", _ => { }, StartedADayAhead),
         Shot.FromMenu("Menu-unlimited-hearts", _ => { }, user => user.heart_free_time_end = user.Node.App.Now.AddMinutes(25)),
         Shot.FromMenu("PrizePopup-bonus", game => game.WaitFor("PrizePopup"), user => (user.stage_progress, user.stageClear) = (3, true)),
         Shot.FromMenu("PrizePopup-trade", game => game.Main.Prizes.ShowMarketTradeInPopup(PrizeType.ID.kGold, 1200)),
@@ -24,5 +25,14 @@ internal static class MenuShots
         (user.newHeart, user.heart_full_time_end) = (3, now.AddMinutes(18));
         (user.next_farm_datetime, user.free_dia_time_end) = (now.AddHours(-1), now.AddMinutes(8));
         GameManager.Instance.trains.SetTrainStatus(0, TrainStatus.LOAD_WORK_RECIPE);
+    }
+
+    // The timers of Busy, started while the clock ran a day ahead: each shows no more than its own length.
+    private static void StartedADayAhead(UserManager user)
+    {
+        Busy(user);
+        var ahead = user.Node.App.Now.AddDays(1);
+        (user.daily_free_cash, user.heart_full_time_end, user.free_dia_time_end) = (1, ahead.AddMinutes(18), ahead.AddMinutes(8));
+        GameManager.Instance.trains.Set_AR_Time(0, ahead);
     }
 }

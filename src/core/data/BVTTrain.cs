@@ -9,6 +9,9 @@ public sealed class BVTTrain
     public const int kMaxSlot = 100;
     public const int MaxCars = 5;
 
+    /// <summary>However near the table's time, a trip takes at least these minutes.</summary>
+    public const int ShortestTripMinutes = 10;
+
     /// <summary>The cargo that stands for one diamond.</summary>
     public const string Diamond = "cash";
 
@@ -28,6 +31,9 @@ public sealed class BVTTrain
 
     /// <summary>The deliveries, by player level.</summary>
     public TrainData[] trainData { get; private set; } = Records.Fresh<TrainData>(kMaxLevel);
+
+    /// <summary>The longest trip of any level. A level reached during a trip may have a shorter one than the level that sent the train.</summary>
+    public TimeSpan LongestTrip => TimeSpan.FromMinutes(Math.Max(ShortestTripMinutes, trainData.Max(level => level.returnTime)));
 
     /// <summary>The minutes until a train sent at this player level is back.</summary>
     public int GetReturnTime(int level) => DeliveriesAt(level)?.returnTime ?? 0;

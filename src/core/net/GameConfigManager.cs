@@ -77,6 +77,7 @@ public sealed class GameConfigManager : Singleton<GameConfigManager>
         while (true)
         {
             yield return Wait.Seconds(SecondsBetweenChecks);
+            lastFetchDate = ClockBounds.Day(lastFetchDate, App.Now);
             if (App.Now - lastFetchDate > configRefreshInterval && GameManager.Instance.IsServerReachable)
                 BVTNetwork.Instance.HttpGetRequest(url, OnFetchConfigComplete);
         }

@@ -20,6 +20,8 @@ public sealed class MobileNoti : Singleton<MobileNoti>
 
     protected override void Update()
     {
+        if (DueTime != DateTime.MaxValue)
+            DueTime = ClockBounds.Due(DueTime, App.Now, Delay, due => App.Settings.SetDate(DueKey, due));
         if (App.Now < DueTime)
             return;
         DueTime = DateTime.MaxValue;

@@ -66,6 +66,12 @@ public readonly struct SavedValue(SavedSettings settings, string key)
         return Latest;
     }
 
+    /// <summary>A due time read through <see cref="ClockBounds.Due"/>; one that the bound moved is saved so.</summary>
+    public DateTime Due(DateTime now, TimeSpan length) => ClockBounds.Due(Time(), now, length, Set);
+
+    /// <summary>A day read through <see cref="ClockBounds.Day"/>; one that the bound moved is saved so.</summary>
+    public DateTime Day(DateTime now) => ClockBounds.Day(Time(), now, Set);
+
     public void Set(int value) => settings.SetInt(key, value);
 
     public void Set(bool value) => settings.SetInt(key, value ? 1 : 0);

@@ -18,6 +18,9 @@ public sealed class TrainRecords(SavedKeys plain)
     public DateTime Get_AR_Time(int rail) => plain["t_ar_time{0:00}", rail].Time();
     public void Set_AR_Time(int rail, DateTime value) => plain["t_ar_time{0:00}", rail].Set(value);
 
+    /// <summary>When the train is back, at most <paramref name="longestTrip"/> ahead, however far the clock has been put back.</summary>
+    public DateTime ArrivalTime(int rail, DateTime now, TimeSpan longestTrip) => plain["t_ar_time{0:00}", rail].Due(now, longestTrip);
+
     public int Get_AR_BodyUnit(int rail) => plain["t_ar_ut{0:00}", rail].Int(3, 1, MaxCars);
     public void Set_AR_BodyUnit(int rail, int value) => plain["t_ar_ut{0:00}", rail].Set(value);
 

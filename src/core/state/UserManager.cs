@@ -15,6 +15,10 @@ public sealed class UserManager : Singleton<UserManager>
 
     public static readonly TimeSpan HeartRefillTime = TimeSpan.FromMinutes(30);
 
+    // The free diamond board's waits: half an hour after each of four spins, and a day after the fifth, which sets the count to 0.
+    public static readonly TimeSpan FreeBoardShortWait = TimeSpan.FromMinutes(30);
+    public static readonly TimeSpan FreeBoardLongWait = TimeSpan.FromDays(1);
+
     private readonly SavedKeys own;
     private readonly SavedKeys plain;
 
@@ -75,12 +79,29 @@ public sealed class UserManager : Singleton<UserManager>
     public bool optionMusic { get => own["music_enabled"].Flag(true); set => own["music_enabled"].Set(value); }
     public bool optionSound { get => own["sound_enabled"].Flag(true); set => own["sound_enabled"].Set(value); }
     public int newHeart { get => own["newHeart"].Int(MaxHearts, 0, int.MaxValue); set => own["newHeart"].Set(value); }
-    public DateTime heart_full_time_end { get => own["heart_full_time_end"].Time(); set => own["heart_full_time_end"].Set(value); }
-    public DateTime heart_free_time_end { get => own["heart_free_time_end"].Time(); set => own["heart_free_time_end"].Set(value); }
+    // The timers and the day are read through ClockBounds, so that a clock put back stretches none of them.
+    public DateTime heart_full_time_end
+    {
+        get => own["heart_full_time_end"].Due(App.Now, HeartRefillTime);
+        set => own["heart_full_time_end"].Set(value);
+    }
+
+    /// <summary>Unlimited hearts add up, from prizes and coupons of any length, so only the "long ago" default is bounded.</summary>
+    public DateTime heart_free_time_end
+    {
+        get => own["heart_free_time_end"].Due(App.Now, TimeSpan.MaxValue);
+        set => own["heart_free_time_end"].Set(value);
+    }
+
     public int daily_free_cash { get => own["daily_free_cash"].Int(); set => own["daily_free_cash"].Set(value); }
-    public DateTime free_dia_time_end { get => own["free_dia_time_end"].Time(); set => own["free_dia_time_end"].Set(value); }
+    public DateTime free_dia_time_end
+    {
+        get => own["free_dia_time_end"].Due(App.Now, daily_free_cash == 0 ? FreeBoardLongWait : FreeBoardShortWait);
+        set => own["free_dia_time_end"].Set(value);
+    }
+
     public int attend_index { get => own["attend_index"].Int(); set => own["attend_index"].Set(value); }
-    public DateTime last_attend_date { get => own["last_attend_date"].Time(); set => own["last_attend_date"].Set(value); }
+    public DateTime last_attend_date { get => own["last_attend_date"].Day(App.Now); set => own["last_attend_date"].Set(value); }
     public bool attend_claimed { get => own["attend_claimed"].Flag(); set => own["attend_claimed"].Set(value); }
 
     // Tutorial and visit markers.

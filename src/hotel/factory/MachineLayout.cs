@@ -56,7 +56,7 @@ internal sealed class MachineLayout
         if (!workingSlot.Active)
             return;
 
-        var left = running ? line.EndTime - now : TimeSpan.Zero;
+        var left = running ? line.TimeLeft(now) : TimeSpan.Zero;
         good.Picture = line.Data.slot[product].fileName;
         timer.Value = running ? 1 - (float)(left / line.MakingTime(product)) : 1;
 

@@ -29,7 +29,9 @@ public readonly struct ProductionLine(int factory)
 
     public int OnPlate(int plate) => Saved.GetFactoryPlateItem(factory, plate);
 
-    public bool IsRunning(DateTime now) => Working != NoRecipe && EndTime > now;
+    public bool IsRunning(DateTime now) => Working != NoRecipe && EndAt(now) > now;
+
+    public TimeSpan TimeLeft(DateTime now) => EndAt(now) - now;
 
     public TimeSpan MakingTime(int product)
     {
@@ -88,7 +90,7 @@ public readonly struct ProductionLine(int factory)
     /// <param name="plated">Told each plate that is filled.</param>
     public void ScanFactoryProcess(DateTime now, Action<int>? plated = null)
     {
-        while (Working != NoRecipe && EndTime <= now && GetEmptyPlateNumber() is { } plate)
+        while (Working != NoRecipe && EndAt(now) <= now && GetEmptyPlateNumber() is { } plate)
         {
             Saved.SetFactoryPlateItem(factory, plate, Working);
             Saved.SetFactoryWorkingSlotItem(factory, NoRecipe);
@@ -114,7 +116,7 @@ public readonly struct ProductionLine(int factory)
         Log.Info($"Final EXP up = {granted}");
 
         // The time that a finished job spent waiting for a plate is not credited to the jobs behind it.
-        if (Working != NoRecipe && EndTime <= now)
+        if (Working != NoRecipe && EndAt(now) <= now)
         {
             Saved.SetFactoryWorkingEndTime(factory, now);
             Log.Info($"다시 셋팅 = {SavedSettings.FormatDate(now)}");
@@ -123,7 +125,7 @@ public readonly struct ProductionLine(int factory)
     }
 
     /// <summary>The diamonds that ending the running job now costs.</summary>
-    public int FinishPrice(DateTime now) => GameManager.GetCashForTime((int)(EndTime - now).TotalMinutes);
+    public int FinishPrice(DateTime now) => GameManager.GetCashForTime((int)TimeLeft(now).TotalMinutes);
 
     /// <summary>False when the diamonds are short. A job that has already ended costs nothing.</summary>
     public bool TryFinishNow(DateTime now)
@@ -147,6 +149,20 @@ public readonly struct ProductionLine(int factory)
         Saved.SetFactorySlotItem(factory, slots, NoRecipe);
         Saved.SetMaxFactorySlot(factory, slots + 1);
         return true;
+    }
+
+    /// <summary>
+    /// The running job's end, which lies at most its recipe's whole making time ahead, however far the clock has been put back. A
+    /// speed bought later shortens only the jobs after it, so the bound is the time without one.
+    /// </summary>
+    private DateTime EndAt(DateTime now)
+    {
+        var product = Working;
+        if (product == NoRecipe)
+            return EndTime;
+        var number = factory;
+        return ClockBounds.Due(EndTime, now, TimeSpan.FromMinutes(Data.slot[product].farmTime),
+            end => Saved.SetFactoryWorkingEndTime(number, end));
     }
 
     private void StartJob(int product, DateTime start)

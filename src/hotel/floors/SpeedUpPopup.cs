@@ -48,7 +48,7 @@ internal sealed class SpeedUpPopup
             return;
         }
 
-        var left = room.farmEndTime - Now;
+        var left = room.TimeLeft(Now);
         layout.Gauge.Value = 1 - room.ShareLeft(Now);
         if (shownSeconds == (long)left.TotalSeconds)
             return;

@@ -7,8 +7,6 @@ namespace Quellbrook.Hotel;
 /// <param name="Index">The rail, counted from 0 at the top.</param>
 public readonly record struct Rail(int Index)
 {
-    private const int ShortestTripMinutes = 10;
-
     public TrainStatus Status
     {
         get => Saved.GetTrainStatus(Index);
@@ -75,7 +73,8 @@ public readonly record struct Rail(int Index)
     /// <summary>The experience of loading so many units of a good; a wagon from a cloud record may ask for more than an int holds.</summary>
     public static int ExpOf(Good good, int units) => (int)Math.Min((long)good.earnTrainExp * units, Holdings.MaxBalance);
 
-    public TimeSpan TimeLeft(DateTime now) => Saved.Get_AR_Time(Index) - now;
+    /// <summary>The time until the train is back, at most the longest trip of any level, however far the clock has been put back.</summary>
+    public TimeSpan TimeLeft(DateTime now) => Saved.ArrivalTime(Index, now, Game.trainData.LongestTrip) - now;
 
     /// <summary>The diamonds that bring the train back at once; none when it is due anyway.</summary>
     public int HurryPrice(DateTime now) => TimeLeft(now) is { Ticks: > 0 } left ? GameManager.GetCashForTime((int)left.TotalMinutes) : 0;
@@ -102,6 +101,7 @@ public readonly record struct Rail(int Index)
         Saved.Set_AR_Good(Index, wagon, "");
         return true;
     }
+
 
     private GoodsCode CodeOf(int wagon) => GoodsCode.Parse(Saved.Get_DP_Recipe(Index, wagon));
 
@@ -151,7 +151,7 @@ public readonly record struct Rail(int Index)
 
     private void Depart(DateTime now)
     {
-        Saved.Set_AR_Time(Index, now.AddMinutes(Math.Max(ShortestTripMinutes, Game.trainData.GetReturnTime(User.level))));
+        Saved.Set_AR_Time(Index, now.AddMinutes(Math.Max(BVTTrain.ShortestTripMinutes, Game.trainData.GetReturnTime(User.level))));
         Saved.Set_DP_City(Index, Application.Current.Random.Range(0, FixedTables.GoalTable.Length));
         Status = TrainStatus.LOAD_WORK_RECIPE;
     }

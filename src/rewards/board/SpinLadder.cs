@@ -5,8 +5,8 @@ public static class SpinLadder
 {
     private const int ShortWaits = 4;
 
-    private static readonly TimeSpan ShortWait = TimeSpan.FromMinutes(30);
-    private static readonly TimeSpan LongWait = TimeSpan.FromDays(1);
+    private static readonly TimeSpan ShortWait = UserManager.FreeBoardShortWait;
+    private static readonly TimeSpan LongWait = UserManager.FreeBoardLongWait;
 
     /// <summary>Starts the wait that follows a spin. The fifth spin ends its ladder.</summary>
     public static void CountSpin(DateTime now)

@@ -19,7 +19,8 @@ public sealed class Market(Application app)
         ("allclean", PrizeType.ID.kCleanRoom),
     ];
 
-    public TimeSpan TimeLeft => Saved.Market_End_Time - app.Now;
+    /// <summary>At most one period, however far the clock has been put back.</summary>
+    public TimeSpan TimeLeft => ClockBounds.Due(Saved.Market_End_Time, app.Now, Period, end => Saved.Market_End_Time = end) - app.Now;
 
     private static MarketRecords Saved => Game.market;
 

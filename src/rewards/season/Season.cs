@@ -13,8 +13,6 @@ public static class Season
 {
     public const int LastLevel = GameManager.maxSeasonReward - 1;
 
-    private static readonly TimeSpan TodoRenewalTime = TimeSpan.FromHours(4);
-
     public static int Level => Math.Clamp(Saved.season_reward_index, 0, LastLevel);
 
     public static int Points => Saved.season_reward_gold;
@@ -54,7 +52,7 @@ public static class Season
             return false;
         Saved.SetTodoSlotClear(index, GameManager.CLAIMED_SLOT_DIGIT);
         if (Saved.next_todo_time <= now)
-            Saved.next_todo_time = now + TodoRenewalTime;
+            Saved.next_todo_time = now + SeasonRecords.TodoRenewalTime;
         return true;
     }
 

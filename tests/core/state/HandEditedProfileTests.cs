@@ -14,7 +14,6 @@ public class HandEditedProfileTests
         { "VOSKEhotel_progress=-1", "VOSKEhotel_progress", 0, None },
         { $"VOSKEheart_free_time_end={FarFuture};{OwedHeartPrize}", "VOSKEheart_free_time_end", Latest, None },
         { $"VOSKEnext_farm_datetime={FarFuture}", "VOSKEnext_farm_datetime", Latest, None },
-        { $"VOSKEfree_dia_time_end={FarFuture}", "VOSKEfree_dia_time_end", Latest, None },
         { "VOSKEhave_f_index=-1", "VOSKEhave_f_index", 0, None },
         { "VOSKEhave_f_index=99", "VOSKEhave_f_index", BVTFactory.kMaxFactory, None },
         { "_haveTrain=-1", "_haveTrain", 1, None },

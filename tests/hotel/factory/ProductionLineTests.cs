@@ -68,17 +68,18 @@ public sealed class ProductionLineTests : IDisposable
         Assert.Equal(experience, line.Experience(product));
     }
 
+    // A job more than its making time ahead is one that began before the clock was put back, and counts as that time ahead.
     [Theory]
-    [InlineData(27 * 3600 + 20 * 60 + 10, "1d 03h", 39)]
-    [InlineData(2 * 3600 + 5 * 60, "02:05", 9)]
+    [InlineData(27 * 3600 + 20 * 60 + 10, "40:00", 4)]
+    [InlineData(35 * 60 + 10, "35:10", 4)]
     [InlineData(4 * 60 + 9, "04:09", 1)]
     [InlineData(0, "Done", 0)]
     public void Finishing_costs_by_the_time_left_and_nothing_once_the_job_has_ended(int secondsLeft, string timer, int price)
     {
-        Load(Bread);
+        Load(Cake);
         game.User.cash = 100;
         var now = line.EndTime.AddSeconds(-secondsLeft);
-        Assert.Equal(timer, HotelTexts.Countdown(line.EndTime - now));
+        Assert.Equal(timer, HotelTexts.Countdown(line.TimeLeft(now)));
 
         Assert.True(line.TryFinishNow(now));
 

@@ -99,11 +99,12 @@ public class StationTests
         Assert.Equal(45, game.User.cash);
     }
 
+    // No trip lasts more than an hour, so a train due later than that left before the clock was put back, and counts as an hour away.
     [Theory]
     [InlineData(42, "0 | 0 | Min", "4 | 0 | Sec", 1)]
-    [InlineData(70 * 60 + 30, "0 | 1 | Hour", "1 | 0 | Min", 6)]
-    [InlineData((25 * 60 + 10) * 60 + 30, "2 | 5 | Hour", "1 | 0 | Min", 37)]
-    public void The_time_bar_counts_whole_days_and_the_hurry_costs_what_it_shows(int seconds, string major, string minor, int price)
+    [InlineData(59 * 60 + 30, "5 | 9 | Min", "2 | 8 | Sec", 5)]
+    [InlineData((25 * 60 + 10) * 60 + 30, "5 | 9 | Min", "5 | 8 | Sec", 5)]
+    public void The_time_bar_counts_down_and_the_hurry_costs_what_it_shows(int seconds, string major, string minor, int price)
     {
         using var game = InStation(_ => Away(0, TimeSpan.FromSeconds(seconds)));
         Assert.Equal((major, minor, $"{price}"), (game.TextOf("Major"), game.TextOf("Minor"), game.TextOf("ArriveButton/CashText")));

@@ -321,7 +321,7 @@ public sealed class CloudSaveTests
         for (var rail = 0; rail < 3; rail++)
         {
             trains.SetTrainStatus(rail, (TrainStatus)(rail + 1));
-            trains.Set_AR_Time(rail, game.App.Now.AddHours(rail + 1));
+            trains.Set_AR_Time(rail, game.App.Now.AddMinutes(20 * (rail + 1)));
             trains.Set_DP_City(rail, 24 + rail);
             trains.Set_AR_BodyUnit(rail, 4);
             trains.Set_DP_BodyUnit(rail, 5);

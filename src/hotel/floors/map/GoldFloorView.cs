@@ -26,7 +26,7 @@ internal sealed class GoldFloorView : Component
 
     private void Refresh()
     {
-        var (isReady, left) = (gold.IsReady(App.Now), gold.endTime - App.Now);
+        var (isReady, left) = (gold.IsReady(App.Now), gold.TimeLeft(App.Now));
         var seconds = isReady ? Ready : (long)left.TotalSeconds;
         if (seconds == shownSeconds)
             return;

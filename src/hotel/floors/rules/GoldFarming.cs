@@ -17,7 +17,9 @@ public sealed class GoldFarming
 
     public DateTime endTime { get; private set; }
 
-    public bool IsReady(DateTime now) => endTime <= now;
+    public bool IsReady(DateTime now) => EndAt(now) <= now;
+
+    public TimeSpan TimeLeft(DateTime now) => EndAt(now) - now;
 
     public bool TryHarvest(DateTime now)
     {
@@ -27,4 +29,7 @@ public sealed class GoldFarming
         savedEnd.Set(endTime = now + Interval);
         return true;
     }
+
+    /// <summary>The takings are due at most one interval ahead, however far the clock has been put back.</summary>
+    private DateTime EndAt(DateTime now) => endTime = ClockBounds.Due(endTime, now, Interval, savedEnd.Set);
 }

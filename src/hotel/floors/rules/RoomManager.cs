@@ -39,13 +39,15 @@ public sealed class RoomManager
 
     private TimeSpan wholeFarmingTime => TimeSpan.FromMinutes(Gem.farmTime) / (IsVip ? VipSpeed : 1);
 
-    public bool IsFarming(DateTime now) => status == RoomStatus.OCCUPIED && farmEndTime > now;
+    public bool IsFarming(DateTime now) => status == RoomStatus.OCCUPIED && EndAt(now) > now;
+
+    public TimeSpan TimeLeft(DateTime now) => EndAt(now) - now;
 
     /// <summary>The part of the stay that is still to come, from 1 down to 0.</summary>
-    public float ShareLeft(DateTime now) => (float)((farmEndTime - now) / wholeFarmingTime);
+    public float ShareLeft(DateTime now) => (float)(TimeLeft(now) / wholeFarmingTime);
 
     /// <summary>The diamonds that end the stay now.</summary>
-    public int SkipPrice(DateTime now) => GameManager.GetCashForTime((int)(farmEndTime - now).TotalMinutes);
+    public int SkipPrice(DateTime now) => GameManager.GetCashForTime((int)TimeLeft(now).TotalMinutes);
 
     /// <summary>Moves a guest into the empty room. Answers false, and changes nothing, when the gold is short.</summary>
     public bool FarmingStart(int gemIndex, DateTime now, bool tutorial = false)
@@ -90,6 +92,9 @@ public sealed class RoomManager
         ChangeRoomStatus(RoomStatus.AVAILABLE);
         return true;
     }
+
+    /// <summary>The stay ends at most its whole length ahead, however far the clock has been put back.</summary>
+    private DateTime EndAt(DateTime now) => farmEndTime = ClockBounds.Due(farmEndTime, now, wholeFarmingTime, savedEnd.Set);
 
     private void ChangeRoomStatus(RoomStatus room_status) => savedStatus.Set((int)(status = room_status));
 }

@@ -13,7 +13,7 @@ public sealed class StageRun(StagePlay stage, SpriteManager scene)
     /// <summary>How long the missed guest is shown before a no-miss stage ends.</summary>
     private const float MissShowSeconds = 3;
 
-    private static readonly TimeSpan NoticeTime = TimeSpan.FromSeconds(4);
+    internal static readonly TimeSpan NoticeTime = TimeSpan.FromSeconds(4);
 
     private bool readyToStartMission;
     private bool timeOverFlag;

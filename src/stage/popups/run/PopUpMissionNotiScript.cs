@@ -41,6 +41,7 @@ public sealed class PopUpMissionNotiScript : GameBasePopup
 
     protected override void Update()
     {
+        Game.popupNotiEndTime = ClockBounds.Due(Game.popupNotiEndTime, App.Now, StageRun.NoticeTime);
         if (App.Now >= Game.popupNotiEndTime)
             PressOK();
         if (layout.Girl.Position.X < endGirlPos.X)

@@ -54,13 +54,25 @@ public sealed class MenuBadges
     public void DisplayHotelFloor()
     {
         view.FloorCount.Text = $"{User.clearFloor}";
-        view.HotelUpgrade.Mark.Active = User.next_farm_datetime < app.Now;
+        view.HotelUpgrade.Mark.Active = NextFarmTime(app.Now) < app.Now;
+    }
+
+    /// <summary>
+    /// The saved earliest end of a stay, at most the longest stay ahead, however far the clock has been put back. "Never", which the
+    /// tower saves while no room farms, stays never.
+    /// </summary>
+    private static DateTime NextFarmTime(DateTime now)
+    {
+        var saved = User.next_farm_datetime;
+        var longest = TimeSpan.FromMinutes(Game.gemData.gemSlot.slot.Max(gem => gem.farmTime));
+        return saved >= SavedValue.Never || longest <= TimeSpan.Zero ? saved
+            : ClockBounds.Due(saved, now, longest, end => User.next_farm_datetime = end);
     }
 
     public void DisplayTrainButton(bool level_change) => view.Train.Mark.Active = level_change && User.level == GameManager.TRAIN_0_LEVEL;
 
     public void DisplayTrainIsInPlatform() => view.Train.Mark.Active = Enumerable.Range(0, Math.Min(User.haveTrain, TrainRecords.Rails))
-        .Any(rail => Game.trains.GetTrainStatus(rail) == TrainStatus.LOAD_WORK_RECIPE && Game.trains.Get_AR_Time(rail) <= app.Now);
+        .Any(rail => Game.trains.GetTrainStatus(rail) == TrainStatus.LOAD_WORK_RECIPE && Game.trains.ArrivalTime(rail, app.Now, Game.trainData.LongestTrip) <= app.Now);
 
     public void DisplayFactoryNew()
     {
