@@ -5,9 +5,9 @@ namespace Quellbrook.Desktop;
 
 /// <summary>
 /// Tells the player why the game cannot start: in one line on standard error, and in the same words in a box, for a player who
-/// started it from a desktop menu and sees no terminal.
+/// started it from a desktop menu and sees no terminal. Both are in the language that the game would speak, given as the device gives it.
 /// </summary>
-public sealed class StartupRefusal(TextWriter errors, Action<string> showBox)
+public sealed class StartupRefusal(TextWriter errors, Action<string> showBox, string language)
 {
     public const int ExitCode = 1;
 
@@ -24,8 +24,9 @@ public sealed class StartupRefusal(TextWriter errors, Action<string> showBox)
         }
         catch (StartupException error)
         {
-            errors.WriteLine(error.Message);
-            showBox(error.Message);
+            var words = error.In(language);
+            errors.WriteLine(words);
+            showBox(words);
             return ExitCode;
         }
     }
