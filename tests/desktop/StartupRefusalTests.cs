@@ -19,27 +19,31 @@ public sealed class StartupRefusalTests : IDisposable
     [Theory]
     [InlineData("a file", "en", "The data folder {data} is a file, not a folder. Move the file, or choose another folder with --data-dir.")]
     [InlineData("a file", "ko", "데이터 폴더로 정한 {data} 경로는 폴더가 아니라 파일이에요. 파일을 옮기거나 --data-dir로 다른 폴더를 골라 주세요.")]
-    [InlineData("under a file", "en", "The data folder {data}/hotel cannot be made, as {data} is a file, not a folder.")]
-    [InlineData("under a file", "ko", "{data} 경로가 폴더가 아니라 파일이라서 데이터 폴더({data}/hotel)를 만들 수 없어요.")]
+    [InlineData("under a file", "en", "The data folder {folder} cannot be made, as {data} is a file, not a folder.")]
+    [InlineData("under a file", "ko", "{data} 경로가 폴더가 아니라 파일이라서 데이터 폴더({folder})를 만들 수 없어요.")]
     [InlineData("in use", "en", "The game is already running on {data}. Close it, or choose another folder with --data-dir.")]
     [InlineData("in use", "ko", "{data} 폴더를 쓰는 게임이 이미 실행 중이에요.")]
     [InlineData("locked", "en", "Another program has locked the saved game in the data folder {data}. Close that program,")]
     [InlineData("locked", "ko", "다른 프로그램이 데이터 폴더({data})의 저장 파일을 잠그고 있어요.")]
+    [InlineData("a name too long", "en", "The data folder {folder} cannot be used: The path '{folder}' is too long")]
+    [InlineData("a name too long", "ko", "데이터 폴더({folder})를 쓸 수 없어요: The path '{folder}' is too long")]
     [InlineData("no resources", "en", "The game's resources were not found. Name their folder with --resources.")]
     [InlineData("no resources", "ko", "게임 리소스를 찾을 수 없어요. --resources로 리소스 폴더를 알려 주세요.")]
     public void The_box_shows_the_words_of_standard_error_in_the_language_of_the_game(string cause, string language, string words)
     {
-        var (dataFolder, resources) = (Data, Resources);
+        var dataFolder = cause switch
+        {
+            "under a file" => Path.Combine(Data, "hotel"),
+            "a name too long" => Data + new string('a', 300),
+            _ => Data,
+        };
         using var otherGame = cause == "in use" ? new SqliteSettingsStore(Data, TimeProvider.System) : null;
         using var otherProgram = cause == "locked" ? LockProfile() : null;
         if (cause is "a file" or "under a file")
             File.WriteAllText(Data, "");
-        if (cause == "under a file")
-            dataFolder = Path.Combine(Data, "hotel");
-        if (cause == "no resources")
-            resources = place.FullName;
+        var resources = cause == "no resources" ? place.FullName : Resources;
 
-        AssertRefused(dataFolder, resources, language, words.Replace("{data}", Data));
+        AssertRefused(dataFolder, resources, language, words.Replace("{folder}", dataFolder).Replace("{data}", Data));
     }
 
     [DiskTheory]
