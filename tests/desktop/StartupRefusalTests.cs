@@ -65,6 +65,22 @@ public sealed class StartupRefusalTests : IDisposable
         AssertRefused(dataFolder, Resources, language, words.Replace("{data}", disk.Folder));
     }
 
+    [Theory]
+    [InlineData(
+        "데이터 폴더로 정한 /home/player/.local/share/Quellbrook 경로는 폴더가 아니라 파일이에요. 파일을 옮기거나 --data-dir로 다른 폴더를 골라 주세요.",
+        "데이터 폴더로 정한 /home/player/.local/share/Quellbrook 경로는 폴더가 아니라|파일이에요. 파일을 옮기거나 --data-dir로 다른 폴더를 골라 주세요.")]
+    [InlineData(
+        "The data folder /home/player/.local/share/Quellbrook/hotel cannot be made, as /home/player/.local/share/Quellbrook is a file",
+        "The data folder /home/player/.local/share/Quellbrook/hotel cannot be made, as|/home/player/.local/share/Quellbrook is a file")]
+    [InlineData("The data folder /a/path/that/is/longer/than/a/whole/line/of/the/box/and/then/some/more/of/it/and/more is in use.",
+        "The data folder|/a/path/that/is/longer/than/a/whole/line/of/the/box/and/then/some/more/of/it/and/more|is in use.")]
+    [InlineData("The game's resources were not found. Name their folder with --resources.",
+        "The game's resources were not found. Name their folder with --resources.")]
+    public void The_box_breaks_the_words_into_lines_that_a_small_screen_shows_whole(string words, string lines)
+    {
+        Assert.Equal(lines.Split('|'), StartupRefusal.InLines(words).Split('\n'));
+    }
+
     public void Dispose() => place.Delete(recursive: true);
 
     private static void AssertRefused(string dataFolder, string resources, string language, string words)
