@@ -12,7 +12,10 @@ internal sealed class DesktopDevice(ILog log) : IDevice
 
     private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
 
-    public string Language { get; } = SystemLocale().Split('_', '-', '.')[0].ToLowerInvariant();
+    public string Language => SystemLanguage;
+
+    /// <summary>Also for the words of a game that cannot start, which has no device yet.</summary>
+    public static string SystemLanguage { get; } = SystemLocale().Split('_', '-', '.')[0].ToLowerInvariant();
 
     public string PlatformName => SDL_GetPlatform() ?? "Unknown";
 

@@ -46,7 +46,7 @@ public static class DesktopHost
         }
         catch (DamagedResourceException error)
         {
-            throw new StartupException(error.Message);
+            throw Refusals.Damaged(error);
         }
     }
 
@@ -82,7 +82,7 @@ public static class DesktopHost
         var resources = chosen is null ? ResourceFolder.Locate() : new ResourceFolder(chosen);
         return resources is not null && Directory.Exists(resources.PathOf("art"))
             ? resources
-            : throw new StartupException("The game's resources were not found. Name their folder with --resources.");
+            : throw Refusals.NoResources();
     }
 
     /// <summary>Test play rewrites progress and upgrades for good, so a designer's profile lies beside the player's.</summary>
@@ -99,9 +99,9 @@ public static class DesktopHost
         {
             return new SqliteSettingsStore(dataFolder, TimeProvider.System);
         }
-        catch (IOException error)
+        catch (ProfileUnavailableException error)
         {
-            throw new StartupException(error.Message);
+            throw Refusals.Profile(error);
         }
     }
 }

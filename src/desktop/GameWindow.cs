@@ -25,7 +25,7 @@ public sealed unsafe class GameWindow : IDisposable
 
         // With no display SDL falls back on a driver that shows nothing.
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || (!hidden && SDL_GetCurrentVideoDriver() is "offscreen" or "dummy"))
-            throw new StartupException("There is no display to open a window on. Start Quellbrook from a desktop, or set DISPLAY.");
+            throw Refusals.NoDisplay();
 
         var size = OpeningSize();
         var flags =
@@ -33,7 +33,7 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_Window* window;
         SDL_Renderer* renderer;
         if (!SDL_CreateWindowAndRenderer(Title, (int)size.X, (int)size.Y, flags, &window, &renderer))
-            throw new StartupException($"The window could not be opened ({SDL_GetError()}). Check the graphics driver.");
+            throw Refusals.NoWindow(SDL_GetError() ?? "");
         Handle = window;
         target = renderer;
         SDL_SetWindowMinimumSize(window, MinWidth, MinHeight);

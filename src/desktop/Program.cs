@@ -13,7 +13,7 @@ resources.Validators.Add(given =>
 });
 
 var command = new RootCommand("Plays Quellbrook.") { dataDir, resources, designer, verbose };
-var refusal = new StartupRefusal(Console.Error, StartupRefusal.ShowBox);
+var refusal = new StartupRefusal(Console.Error, StartupRefusal.ShowBox, DesktopDevice.SystemLanguage);
 command.SetAction(parsed => refusal.Run(() => DesktopHost.Play(new LaunchOptions(
     parsed.GetValue(dataDir), parsed.GetValue(resources), parsed.GetValue(designer), parsed.GetValue(verbose)))));
 return CommandLines.Run(command, args);

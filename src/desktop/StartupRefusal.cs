@@ -5,9 +5,9 @@ namespace Quellbrook.Desktop;
 
 /// <summary>
 /// Tells the player why the game cannot start: in one line on standard error, and in the same words in a box, for a player who
-/// started it from a desktop menu and sees no terminal.
+/// started it from a desktop menu and sees no terminal. Both are in the language that the game would speak, given as the device gives it.
 /// </summary>
-public sealed class StartupRefusal(TextWriter errors, Action<string> showBox)
+public sealed class StartupRefusal(TextWriter errors, Action<string> showBox, string language)
 {
     public const int ExitCode = 1;
 
@@ -24,13 +24,36 @@ public sealed class StartupRefusal(TextWriter errors, Action<string> showBox)
         }
         catch (StartupException error)
         {
-            errors.WriteLine(error.Message);
-            showBox(error.Message);
+            var words = error.In(language);
+            errors.WriteLine(words);
+            showBox(words);
             return ExitCode;
         }
     }
 
     /// <summary>The system's error box, which waits for the player. Where there is no display it shows nothing and returns at once.</summary>
     public static unsafe void ShowBox(string text) =>
-        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, BoxTitle, text, null);
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, BoxTitle, InLines(text), null);
+
+    /// <summary>
+    /// The words broken at spaces into lines that fit a small screen, for the system's box keeps a line whole, and a path and a reason
+    /// on one line can run off both sides of it.
+    /// </summary>
+    public static string InLines(string words)
+    {
+        const int MostColumns = 80;
+        var lines = new List<string> { "" };
+        foreach (var word in words.Split(' '))
+        {
+            var longer = lines[^1].Length == 0 ? word : $"{lines[^1]} {word}";
+            if (lines[^1].Length == 0 || Columns(longer) <= MostColumns)
+                lines[^1] = longer;
+            else
+                lines.Add(word);
+        }
+        return string.Join('\n', lines);
+
+        // Hangul takes two columns, and so are taken the few other letters that come after it in Unicode.
+        static int Columns(string line) => line.Sum(letter => letter >= '\u1100' ? 2 : 1);
+    }
 }

@@ -14,7 +14,7 @@ public sealed class RealWindowTests : IDisposable
     [Fact]
     public void The_title_leads_to_the_menu_where_every_instant_click_counts_and_the_profile_is_written()
     {
-        using var game = new RealGame(display.Name, Arguments, ("LC_ALL", ""), ("LC_MESSAGES", ""), ("LANG", "ko_KR.UTF-8"));
+        using var game = new RealGame(display.Name, Arguments, Speaking("ko_KR"));
         game.PassTitle(display);
         Assert.Equal(1, game.CountLines("Language: ko"));
 
@@ -60,19 +60,24 @@ public sealed class RealWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData("", "--verbose", "no display", false)]
-    [InlineData(null, "--sideways", "--sideways", false)]
-    [InlineData(null, "--resources=/nowhere", "--resources", true)]
+    [InlineData("", "en_US", "--verbose", "There is no display", false)]
+    [InlineData("", "ko_KR", "--verbose", "창을 띄울 화면이 없어요.", false)]
+    [InlineData(null, "en_US", "--sideways", "--sideways", false)]
+    [InlineData(null, "en_US", "--resources=/nowhere", "The game's resources were not found.", true)]
+    [InlineData(null, "ko_KR", "--resources=/nowhere", "게임 리소스를 찾을 수 없어요.", true)]
+    [InlineData(null, "ko_KR", "--data-dir={folder}/file", "데이터 폴더로 정한 {folder}/file 경로는 폴더가 아니라 파일이에요.", true)]
     public void A_game_that_cannot_start_says_why_in_one_line_and_in_a_box_where_it_can(
-        string? otherDisplay, string option, string reason, bool box)
+        string? otherDisplay, string locale, string option, string reason, bool box)
     {
-        using var game = new RealGame(
-            otherDisplay ?? display.Name, ["--data-dir", folder.FullName, option], ("XDG_RUNTIME_DIR", folder.FullName));
+        File.WriteAllText(Path.Combine(folder.FullName, "file"), "");
+        option = option.Replace("{folder}", folder.FullName);
+        string[] arguments = option.StartsWith("--data-dir") ? [option] : ["--data-dir", folder.FullName, option];
+        using var game = new RealGame(otherDisplay ?? display.Name, arguments, [("XDG_RUNTIME_DIR", folder.FullName), .. Speaking(locale)]);
 
         if (box)
             display.CloseMessageBox(StartupRefusal.BoxTitle);
         Assert.NotEqual(0, game.WaitForExit());
-        Assert.Contains(reason, Assert.Single(game.Log));
+        Assert.Contains(reason.Replace("{folder}", folder.FullName), Assert.Single(game.Log));
     }
 
     [Fact]
@@ -81,7 +86,7 @@ public sealed class RealWindowTests : IDisposable
         using var machine = new Machine().ForDesigner();
         var layout = machine.Resources.PathOf(HotelLayout.FileOf(0));
         File.WriteAllText(layout, "{ \"nodes\": [ { \"id\": 0,");
-        using var game = new RealGame(display.Name, [.. Arguments, "--resources", machine.Resources.Root]);
+        using var game = new RealGame(display.Name, [.. Arguments, "--resources", machine.Resources.Root], Speaking("ko_KR"));
 
         game.WaitForLog("GAME_LOGIN");
         game.WaitForLog($"Scene {Constants.SCENE_LOADING}", meanwhile: () =>
@@ -92,7 +97,7 @@ public sealed class RealWindowTests : IDisposable
 
         display.CloseMessageBox(StartupRefusal.BoxTitle);
         Assert.Equal(1, game.WaitForExit());
-        Assert.Contains($"The hotel's layout {layout} does not read", game.Log.Last());
+        Assert.Contains($"호텔 배치 파일({layout})을 읽을 수 없어요:", game.Log.Last());
         Assert.DoesNotContain(game.Log, line => line.Contains("Unhandled") || line.TrimStart().StartsWith("at "));
     }
 
@@ -122,6 +127,10 @@ public sealed class RealWindowTests : IDisposable
         display.Dispose();
         folder.Delete(recursive: true);
     }
+
+    /// <summary>A system whose language is that of the locale, such as "ko_KR".</summary>
+    private static (string Name, string Value)[] Speaking(string locale) =>
+        [("LC_ALL", ""), ("LC_MESSAGES", ""), ("LANG", $"{locale}.UTF-8")];
 
     private Action ClickInTurn(Vector2[] pixels)
     {

@@ -18,11 +18,14 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private const int Full = 13;
     private const int NotADatabase = 26;
 
+    // The system's error number for a disk mounted read-only, which .NET hands on as the error's HResult.
+    private const int ReadOnlyFileSystem = 30;
+
     private readonly FileStream folderLock;
     private readonly SqliteConnection database;
 
     /// <summary>Opens the profile. A damaged one is set aside under a dated name, and a new one takes its place.</summary>
-    /// <exception cref="IOException">The folder is in use or cannot be written. The message is meant for the player.</exception>
+    /// <exception cref="ProfileUnavailableException">The folder is in use or cannot be written.</exception>
     public SqliteSettingsStore(string dataFolder, TimeProvider clock)
     {
         var path = Path.Combine(dataFolder, FileName);
@@ -41,7 +44,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
         {
             Dispose();
-            throw new IOException($"{path} cannot be opened: {error.Message}", error);
+            throw Unavailable(dataFolder, error);
         }
     }
 
@@ -116,11 +119,75 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         }
         catch (IOException error) when (File.Exists(path))
         {
-            throw new IOException($"The game is already running on {dataFolder}. Close it, or choose another --data-dir.", error);
+            throw new ProfileUnavailableException(
+                ProfileFault.InUse, dataFolder, dataFolder, $"The game is already running on {dataFolder}.", error);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new IOException($"The data folder {dataFolder} cannot be used: {error.Message}", error);
+            throw Unavailable(dataFolder, error);
+        }
+    }
+
+    /// <summary>Looks, once the folder or its profile has failed to open, for what the player can mend.</summary>
+    private static ProfileUnavailableException Unavailable(string dataFolder, Exception error)
+    {
+        var (fault, place) = FileInTheWay(dataFolder) is { } file ? (ProfileFault.NotAFolder, file)
+            : error is UnauthorizedAccessException ? (ProfileFault.NoAccess, dataFolder)
+            : error is SqliteException { SqliteErrorCode: Busy or Locked } ? (ProfileFault.Locked, dataFolder)
+            : error is SqliteException { SqliteErrorCode: Full } || IsNearlyFull(dataFolder) ? (ProfileFault.DiskFull, dataFolder)
+            : error is IOException { HResult: ReadOnlyFileSystem } ? (ProfileFault.ReadOnly, dataFolder)
+            : WriteFault(dataFolder) switch
+            {
+                UnauthorizedAccessException => (ProfileFault.NoAccess, dataFolder),
+                IOException { HResult: ReadOnlyFileSystem } => (ProfileFault.ReadOnly, dataFolder),
+                _ => (ProfileFault.Other, dataFolder),
+            };
+        var message = fault == ProfileFault.NotAFolder
+            ? $"The data folder {dataFolder} cannot be used: {place} is a file."
+            : $"The data folder {dataFolder} cannot be used: {error.Message}";
+        return new ProfileUnavailableException(fault, dataFolder, place, message, error);
+    }
+
+    /// <summary>The file that stands where the folder, or one of the folders above it, should be.</summary>
+    private static string? FileInTheWay(string folder)
+    {
+        for (var path = Path.GetFullPath(folder); path is not null; path = Path.GetDirectoryName(path))
+        {
+            if (File.Exists(path))
+                return path;
+            if (Directory.Exists(path))
+                return null;
+        }
+        return null;
+    }
+
+    // A profile makes its log and index beside it as it opens, and they take more than the last few blocks of a disk.
+    private static bool IsNearlyFull(string folder)
+    {
+        const long Enough = 1 << 20;
+        try
+        {
+            return Directory.Exists(folder) && new DriveInfo(folder).AvailableFreeSpace < Enough;
+        }
+        catch (Exception error) when (error is IOException or ArgumentException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>What stops a new file in the folder, if anything does. The file is gone again at once.</summary>
+    private static Exception? WriteFault(string folder)
+    {
+        try
+        {
+            using var probe = new FileStream(
+                Path.Combine(folder, $"profile.probe-{Guid.NewGuid():N}"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1,
+                FileOptions.DeleteOnClose);
+            return null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return error;
         }
     }
 

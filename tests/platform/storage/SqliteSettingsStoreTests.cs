@@ -51,7 +51,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     public void A_second_game_on_the_folder_is_refused_until_the_first_ends()
     {
         using (Open())
-            Assert.Contains("already running", Assert.Throws<IOException>(Open).Message);
+            Assert.Equal(ProfileFault.InUse, Assert.Throws<ProfileUnavailableException>(Open).Fault);
 
         using var next = Open();
         Assert.Null(next.DamagedFile);

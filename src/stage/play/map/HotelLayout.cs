@@ -48,6 +48,8 @@ public sealed class HotelLayout
                 reason += ".";
             throw new DamagedResourceException(
                 $"The hotel's layout {file} does not read: {reason} Reinstall the game, or name a sound copy of its resources with --resources.",
+                $"호텔 배치 파일({file})을 읽을 수 없어요: {reason} "
+                + "게임을 다시 설치하거나 --resources로 온전한 리소스 폴더를 알려 주세요.",
                 error);
         }
     }
