@@ -32,14 +32,14 @@ public sealed class GameServer : IDisposable
     /// never told a token or a code.
     /// </param>
     /// <param name="clock">
-    /// Times those counts and the looks at the operator's files; the system's clock if none is given.
+    /// Times those counts, the looks at the operator's files and the wait for the saves to stop; the system's clock if none is given.
     /// </param>
     public GameServer(string dataFolder, string accessToken, Action<string> reportError, TimeProvider? clock = null)
     {
         clock ??= TimeProvider.System;
         this.accessToken = accessToken;
         failures = new FailureLog(reportError, clock);
-        store = new ServerStore(Path.Combine(dataFolder, "server.db"), failures.Report);
+        store = new ServerStore(Path.Combine(dataFolder, "server.db"), failures.Report, clock);
         // The configuration goes out as the operator wrote it.
         config = new OperatorFile<string>(Path.Combine(dataFolder, "config.json"), text => text, clock);
         coupons = new OperatorFile<CouponBook>(Path.Combine(dataFolder, "coupons.json"), CouponBook.Make, clock);
