@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using Microsoft.Extensions.Time.Testing;
 using Quellbrook.Server;
@@ -284,6 +285,36 @@ public sealed class GameServerTests : IDisposable
 
         Assert.Equal(reply is null ? (HttpStatusCode.InternalServerError, CouldNotRead) : (HttpStatusCode.OK, reply),
             (answer.Status, answer.Json));
+    }
+
+    [Fact]
+    public async Task A_body_that_stops_coming_or_breaks_off_is_refused_as_the_senders_fault_and_logged_nowhere()
+    {
+        var address = new Uri(server.Url);
+        string Head(int length) => $"POST {address.AbsolutePath}{SaveFile} HTTP/1.1\r\nHost: {address.Authority}\r\n"
+            + $"{GameServer.AccessTokenHeader}: {HostedServer.AccessToken}\r\nContent-Type: {FormType}\r\nContent-Length: {length}\r\n\r\n";
+        async Task<string> StatusLine(bool breaksOff)
+        {
+            using var client = new TcpClient();
+            await client.ConnectAsync(address.Host, address.Port);
+            var stream = client.GetStream();
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(Head(FirstSave.Length + 100) + FirstSave));
+            // Either the sender stops sending, the rest of the body owed, or it says it has no more to send.
+            if (breaksOff)
+                client.Client.Shutdown(SocketShutdown.Send);
+            using var reader = new StreamReader(stream);
+            using var waiting = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+            return await reader.ReadLineAsync(waiting.Token) ?? "";
+        }
+
+        Assert.Equal("HTTP/1.1 408 Request Timeout", await StatusLine(breaksOff: false));
+        // A sender that has gone may be owed no answer, but never an error of the server's.
+        Assert.DoesNotContain(" 5", await StatusLine(breaksOff: true), StringComparison.Ordinal);
+
+        // The request that broke off may still be ending as the connection closes.
+        await Task.Delay(TimeSpan.FromSeconds(1));
+        Assert.Empty(server.Errors);
+        Assert.Equal("""{"status":-1}""", await Load("SECRETCODE"));
     }
 
     private async Task<string> Load(string code) => (await Post("voskeDBDataLoad.php", $"serial_id={Uri.EscapeDataString(code)}")).Json;
