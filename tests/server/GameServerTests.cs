@@ -304,7 +304,15 @@ public sealed class GameServerTests : IDisposable
                 client.Client.Shutdown(SocketShutdown.Send);
             using var reader = new StreamReader(stream);
             using var waiting = new CancellationTokenSource(TimeSpan.FromSeconds(30));
-            return await reader.ReadLineAsync(waiting.Token) ?? "";
+            try
+            {
+                return await reader.ReadLineAsync(waiting.Token) ?? "";
+            }
+            catch (IOException) when (breaksOff)
+            {
+                // The connection was reset: no answer at all.
+                return "";
+            }
         }
 
         Assert.Equal("HTTP/1.1 408 Request Timeout", await StatusLine(breaksOff: false));
