@@ -27,8 +27,7 @@ internal sealed class Form(NameValueCollection fields)
         var body = ArrayPool<byte>.Shared.Rent(MaxBytes + 1);
         try
         {
-            var length = await request.Body.ReadAtLeastAsync(body.AsMemory(0, MaxBytes + 1), MaxBytes + 1, throwOnEndOfStream: false,
-                cancellation).ConfigureAwait(false);
+            var length = await ReadBody(request.Body, body, cancellation).ConfigureAwait(false);
             if (length > MaxBytes)
                 throw new RefusedException(HttpStatusCode.RequestEntityTooLarge, "The form is too large.");
             if (!Utf8.IsValid(HttpUtility.UrlDecodeToBytes(body, 0, length)))
@@ -38,6 +37,26 @@ internal sealed class Form(NameValueCollection fields)
         finally
         {
             ArrayPool<byte>.Shared.Return(body);
+        }
+    }
+
+    /// <summary>The body's length, up to one byte past the largest form. A body that does not come in full is its sender's fault.</summary>
+    private static async Task<int> ReadBody(Stream from, byte[] body, CancellationToken cancellation)
+    {
+        try
+        {
+            return await from.ReadAtLeastAsync(body.AsMemory(0, MaxBytes + 1), MaxBytes + 1, throwOnEndOfStream: false, cancellation)
+                .ConfigureAwait(false);
+        }
+        catch (UndeliveredBodyException undelivered) when ((int)undelivered.Status is >= 400 and < 500)
+        {
+            throw new RefusedException(undelivered.Status, undelivered.Status == HttpStatusCode.RequestTimeout
+                ? "The body stopped coming." : "The body did not come in full.");
+        }
+        // The connection broke, or the sender went away: there may be no one left to answer.
+        catch (Exception error) when (error is IOException or OperationCanceledException)
+        {
+            throw new RefusedException(HttpStatusCode.BadRequest, "The body did not come in full.");
         }
     }
 

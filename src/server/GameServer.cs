@@ -8,8 +8,8 @@ namespace Quellbrook.Server;
 
 /// <summary>
 /// The game server: cloud save and load, gift coupons, progress reports and the remote configuration. Its data folder holds its
-/// database and, if the operator puts them there, coupons.json and config.json, which are read again at the first request after each
-/// edit.
+/// database and, if the operator puts them there, coupons.json and config.json, which it looks at once a second at most, so that every
+/// request from a second after an edit sees it.
 /// </summary>
 public sealed class GameServer : IDisposable
 {
@@ -31,15 +31,18 @@ public sealed class GameServer : IDisposable
     /// Hears of the server's own failures: each as it first comes, and then how many times it came again, at most once a second. It is
     /// never told a token or a code.
     /// </param>
-    /// <param name="clock">Times those counts; the system's clock if none is given.</param>
+    /// <param name="clock">
+    /// Times those counts, the looks at the operator's files and the wait for the saves to stop; the system's clock if none is given.
+    /// </param>
     public GameServer(string dataFolder, string accessToken, Action<string> reportError, TimeProvider? clock = null)
     {
+        clock ??= TimeProvider.System;
         this.accessToken = accessToken;
-        failures = new FailureLog(reportError, clock ?? TimeProvider.System);
-        store = new ServerStore(Path.Combine(dataFolder, "server.db"), failures.Report);
+        failures = new FailureLog(reportError, clock);
+        store = new ServerStore(Path.Combine(dataFolder, "server.db"), failures.Report, clock);
         // The configuration goes out as the operator wrote it.
-        config = new OperatorFile<string>(Path.Combine(dataFolder, "config.json"), text => text);
-        coupons = new OperatorFile<CouponBook>(Path.Combine(dataFolder, "coupons.json"), CouponBook.Make);
+        config = new OperatorFile<string>(Path.Combine(dataFolder, "config.json"), text => text, clock);
+        coupons = new OperatorFile<CouponBook>(Path.Combine(dataFolder, "coupons.json"), CouponBook.Make, clock);
     }
 
     public async Task<ServerReply> HandleAsync(ServerRequest request, CancellationToken cancellation)

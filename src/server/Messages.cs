@@ -22,3 +22,13 @@ internal sealed class RefusedException(HttpStatusCode status, string reason) : E
 {
     public HttpStatusCode Status => status;
 }
+
+/// <summary>
+/// A request body that its sender did not deliver: it stopped coming, broke off or came malformed. A host raises it from the body's
+/// stream with the status that says which, such as 408 for a body that stopped coming; any other failure to read a body is taken as
+/// one that broke off.
+/// </summary>
+public sealed class UndeliveredBodyException(HttpStatusCode status, string message, Exception? inner = null) : IOException(message, inner)
+{
+    public HttpStatusCode Status => status;
+}

@@ -3,59 +3,63 @@ using System.Text;
 namespace Quellbrook.Server;
 
 /// <summary>
-/// A file that the operator may put in the server's data folder, read and made into a <typeparamref name="T"/> only when it has changed
-/// (its write time or its length), so that every request after an edit sees the edit and no other request reads the file. A missing file
-/// reads as an empty JSON object. Any number of threads may ask: all but one wait while the file is read.
+/// A file that the operator may put in the server's data folder, made into a <typeparamref name="T"/> only when its bytes change. It is
+/// looked at, through any links, at most once a second: whatever way it was replaced (moved in, written in place with the same length
+/// and write time, a folder link swapped, a write time in the future), every request from a second after the change sees it, and a large
+/// file costs the requests what a small one does. A missing file reads as an empty JSON object. Any number of threads may ask: while
+/// one looks at the file, the others go on with what was there a moment before.
 /// </summary>
 /// <param name="make">Makes the file's text into what the server keeps of it. It runs once for each version of the file.</param>
-internal sealed class OperatorFile<T>(string path, Func<string, T> make)
+/// <param name="clock">Times the looks.</param>
+internal sealed class OperatorFile<T>(string path, Func<string, T> make, TimeProvider clock)
 {
-    /// <summary>
-    /// Longer than the coarsest step of a file system's write times (two seconds). A file written again within one step, to the same
-    /// length, keeps its write time; so until a copy is read this long after the write time, each request compares the file's bytes.
-    /// </summary>
-    private static readonly TimeSpan Settling = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan LookEvery = TimeSpan.FromSeconds(1);
 
-    private readonly Lock reading = new();
+    private readonly Lock looking = new();
     private volatile Copy? copy;
 
-    /// <exception cref="InvalidDataException">The file is there but cannot be read.</exception>
+    /// <exception cref="InvalidDataException">Something is there but cannot be read, or is not a regular file.</exception>
     public T Value
     {
         get
         {
-            if (copy is { IsSettled: true } settled && settled.Stamp == Stamp.Of(path))
-                return settled.Value;
-            lock (reading)
-                return ReadAgain().Value;
+            var held = copy;
+            if (held is null || clock.GetElapsedTime(held.LookedAt) >= LookEvery)
+                held = LookAgain(held);
+            return held.Failure is { } failure ? throw new InvalidDataException(failure) : held.Value;
         }
     }
 
-    private Copy ReadAgain()
+    private Copy LookAgain(Copy? held)
     {
-        // The clock is read before the file: a write after this moment, once settled, has a later write time.
-        var now = TimeProvider.System.GetUtcNow().UtcDateTime;
-        var (stamp, held) = (Stamp.Of(path), copy);
-        if (held is { IsSettled: true } && held.Stamp == stamp)
+        // Only the first look keeps the others waiting, and it never waits on the file itself.
+        if (held is null)
+            looking.Enter();
+        else if (!looking.TryEnter())
             return held;
-        var bytes = Read(stamp);
-        var value = held is not null && held.Bytes.AsSpan().SequenceEqual(bytes) ? held.Value : make(Text(bytes));
-        return copy = new Copy(stamp, bytes, value, IsSettled: !stamp.Exists || now - stamp.WriteTime > Settling);
-    }
-
-    private byte[] Read(Stamp stamp)
-    {
         try
         {
-            return stamp.Exists ? File.ReadAllBytes(path) : "{}"u8.ToArray();
+            var current = copy;
+            if (current is not null && !ReferenceEquals(current, held))
+                return current;
+            // The clock is read before the file: a change after this moment is seen at the next look.
+            var now = clock.GetTimestamp();
+            byte[] bytes;
+            try
+            {
+                bytes = RegularFile.ReadAll(path) ?? "{}"u8.ToArray();
+            }
+            catch (InvalidDataException error)
+            {
+                // What was read before is kept, so that the same file put back is not made again.
+                return copy = (current ?? new Copy(now, null, default!, null)) with { LookedAt = now, Failure = error.Message };
+            }
+            var value = current is { Bytes: { } before } && before.AsSpan().SequenceEqual(bytes) ? current.Value : make(Text(bytes));
+            return copy = new Copy(now, bytes, value, null);
         }
-        catch (FileNotFoundException)
+        finally
         {
-            return "{}"u8.ToArray();
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            throw new InvalidDataException(error.Message, error);
+            looking.Exit();
         }
     }
 
@@ -66,14 +70,9 @@ internal sealed class OperatorFile<T>(string path, Func<string, T> make)
         return reader.ReadToEnd();
     }
 
-    private readonly record struct Stamp(bool Exists, DateTime WriteTime, long Length)
-    {
-        public static Stamp Of(string path)
-        {
-            var file = new FileInfo(path);
-            return file.Exists ? new Stamp(true, file.LastWriteTimeUtc, file.Length) : default;
-        }
-    }
-
-    private sealed record Copy(Stamp Stamp, byte[] Bytes, T Value, bool IsSettled);
+    /// <summary>
+    /// The file as last looked at: why it could not be read, if it could not, and the bytes last read (none before the first read) with
+    /// what they were made into.
+    /// </summary>
+    private sealed record Copy(long LookedAt, byte[]? Bytes, T Value, string? Failure);
 }

@@ -16,10 +16,11 @@ internal sealed record SavedGame(string Nick, int Cash, int Gold, int Level, int
 /// <remarks>
 /// A write is answered only once its transaction is on the disk (<c>synchronous = FULL</c>), so that an acknowledged save outlives a
 /// power cut as well as a killed process; committing writes together keeps the waits for the disk few. Copying the log back into the
-/// database waits for the disk too, so it is mostly done beside the writes rather than in their way.
+/// database waits for the disk too, so it is mostly done beside the writes rather than in their way. Once the writes have stopped for a
+/// second, the log is copied back in full and cut, so that a copy of the database file alone, taken while the server idles, holds every
+/// write that was answered.
 /// </remarks>
-/// <param name="reportError">Hears of failures that no request is answered with.</param>
-internal sealed class ServerStore(string path, Action<string> reportError) : IDisposable
+internal sealed class ServerStore : IDisposable
 {
     private const string Schema = """
         CREATE TABLE IF NOT EXISTS saves(
@@ -49,8 +50,16 @@ internal sealed class ServerStore(string path, Action<string> reportError) : IDi
     /// </summary>
     private const int MostLogBytes = 64 << 20;
 
-    private readonly string connectionString =
-        new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = BusySeconds }.ToString();
+    /// <summary>How long the writes must stop before the log is copied back in full.</summary>
+    private static readonly TimeSpan Idle = TimeSpan.FromSeconds(1);
+
+    /// <summary>
+    /// How long copying the log back in full waits for a reader to move on: meanwhile the writes wait, so it rather tries again later.
+    /// </summary>
+    private const int FullCopyBusyMilliseconds = 100;
+
+    private readonly string connectionString;
+    private readonly Action<string> reportError;
 
     private readonly ConcurrentBag<SqliteConnection> readers = [];
     private readonly ConcurrentQueue<PendingWrite> pending = new();
@@ -59,13 +68,32 @@ internal sealed class ServerStore(string path, Action<string> reportError) : IDi
     private volatile bool isClosed;
     private bool isSetUp;
 
-    // These three are used only while holding writing.
+    // These are used only while holding writing.
+    private readonly ITimer idleWatch;
     private Writer? writer;
     private Task checkpointing = Task.CompletedTask;
     private int writesSinceCheckpoint;
+    private bool isWatching;
+    private long commits;
+    private long commitsAtLastWatch;
+
+    /// <summary>
+    /// The commits after which the log wants no more copying in full: the database file holds them alone, or the copy failed, and
+    /// waits for the next commit to try again rather than fill the log with the same failure.
+    /// </summary>
+    private long commitsSettled;
 
     // Used only by the one checkpoint that runs at a time.
     private SqliteConnection? checkpointer;
+
+    /// <param name="reportError">Hears of failures that no request is answered with.</param>
+    /// <param name="clock">Times the wait for the writes to stop.</param>
+    public ServerStore(string path, Action<string> reportError, TimeProvider clock)
+    {
+        connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = BusySeconds }.ToString();
+        this.reportError = reportError;
+        idleWatch = clock.CreateTimer(_ => WatchForIdle(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+    }
 
     public Task Save(string recoveryCode, SavedGame game) => Write(
         "INSERT OR REPLACE INTO saves VALUES ($1, $2, $3, $4, $5, $6, $7)",
@@ -113,6 +141,7 @@ internal sealed class ServerStore(string path, Action<string> reportError) : IDi
     {
         writing.Wait();
         isClosed = true;
+        idleWatch.Dispose();
         var lastCheckpoint = checkpointing;
         writing.Release();
         lastCheckpoint.Wait();
@@ -208,11 +237,70 @@ internal sealed class ServerStore(string path, Action<string> reportError) : IDi
             return;
         }
 
+        commits++;
+        if (!isWatching && !isClosed)
+        {
+            isWatching = true;
+            commitsAtLastWatch = commits;
+            idleWatch.Change(Idle, Idle);
+        }
         writesSinceCheckpoint += batch.Count;
         if (writesSinceCheckpoint >= WritesPerCheckpoint && checkpointing.IsCompleted && !isClosed)
         {
             writesSinceCheckpoint = 0;
             checkpointing = Task.Run(Checkpoint);
+        }
+    }
+
+    /// <summary>
+    /// Once a second while there are commits that the database file may not hold. After a second with none, copies the log back in
+    /// full and cuts it; once that has worked, it rests until the next commit.
+    /// </summary>
+    private void WatchForIdle()
+    {
+        writing.Wait();
+        try
+        {
+            if (isClosed || !isWatching)
+                return;
+            if (commits != commitsAtLastWatch)
+            {
+                commitsAtLastWatch = commits;
+                return;
+            }
+            if (commitsSettled == commits || writer is null)
+            {
+                isWatching = false;
+                idleWatch.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+                return;
+            }
+            // A copy beside the writes would have this one wait for it.
+            if (!checkpointing.IsCompleted)
+                return;
+            if (CopyAllBack(writer) is not false)
+                commitsSettled = commits;
+        }
+        finally
+        {
+            writing.Release();
+        }
+    }
+
+    /// <summary>
+    /// Copies all of the log into the database and cuts it, on the writer's own connection, so that no write comes in the way; a reader
+    /// of an older state may, and then it is tried again a second later.
+    /// </summary>
+    /// <returns>Whether all of the log was copied back; none when the copy failed.</returns>
+    private bool? CopyAllBack(Writer writer)
+    {
+        try
+        {
+            return writer.CopyAllBack(FullCopyBusyMilliseconds, BusySeconds * 1000);
+        }
+        catch (SqliteException error)
+        {
+            reportError($"The game server could not copy its log into its database: {error.Message}");
+            return null;
         }
     }
 
@@ -301,11 +389,35 @@ internal sealed class ServerStore(string path, Action<string> reportError) : IDi
             return changes;
         }
 
+        /// <summary>Copies the whole log back and cuts it, waiting for readers at most so long.</summary>
+        /// <returns>Whether all of the log was copied back.</returns>
+        public bool CopyAllBack(int busyMilliseconds, int usualBusyMilliseconds)
+        {
+            SetBusyTimeout(busyMilliseconds);
+            try
+            {
+                using var copy = new SqliteCommand("PRAGMA wal_checkpoint(TRUNCATE)", database);
+                using var outcome = copy.ExecuteReader();
+                // The first column is 1 when a reader, or another process, kept the copy from finishing.
+                return outcome.Read() && outcome.GetInt32(0) == 0;
+            }
+            finally
+            {
+                SetBusyTimeout(usualBusyMilliseconds);
+            }
+        }
+
         public void Dispose()
         {
             foreach (var command in statements.Values)
                 command.Dispose();
             database.Dispose();
+        }
+
+        private void SetBusyTimeout(int milliseconds)
+        {
+            using var set = new SqliteCommand($"PRAGMA busy_timeout = {milliseconds}", database);
+            set.ExecuteNonQuery();
         }
     }
 }

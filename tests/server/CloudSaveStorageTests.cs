@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Security.Cryptography;
 using System.Text;
@@ -146,6 +147,57 @@ public sealed class CloudSaveStorageTests : IDisposable
     }
 
     [Fact]
+    public async Task Once_saves_have_stopped_for_a_moment_a_copy_of_the_database_file_alone_holds_every_acknowledged_save()
+    {
+        using var server = new HostedServer();
+        var acknowledged = new ConcurrentDictionary<string, int>();
+        await Task.WhenAll(Enumerable.Range(0, 10).Select(client => Task.Run(async () =>
+        {
+            for (var save = 0; save < 30; save++)
+            {
+                var code = $"C{client:X2}{save:X4}";
+                if (await Post(server.Url, "voskeDBDataSave.php", SaveForm(code, gold: save)) == Saved)
+                    acknowledged[code] = save;
+            }
+        })));
+        Assert.Equal(300, acknowledged.Count);
+
+        // As an operator copies it while the server idles, with no log beside it.
+        var copy = Directory.CreateTempSubdirectory("quellbrook-copy-");
+        try
+        {
+            var watch = Stopwatch.StartNew();
+            var found = "nothing";
+            for (var time = 0; watch.Elapsed < TimeSpan.FromSeconds(20); time++)
+            {
+                await Task.Delay(250);
+                var (isCut, copied) = (Size(new FileInfo(server.PathOf("server.db-wal"))) == 0, Path.Combine(copy.FullName, $"{time}.db"));
+                File.Copy(server.PathOf("server.db"), copied);
+                try
+                {
+                    using var database = Open(copied);
+                    found = $"{Scalar(database, "PRAGMA integrity_check")}, {Scalar(database, "SELECT count(*) FROM sqlite_master WHERE type = 'table'")} tables";
+                    if (!isCut || found != "ok, 3 tables" || Scalar(database, "SELECT count(*) FROM saves") is not 300L)
+                        continue;
+                    foreach (var (code, gold) in acknowledged)
+                        Assert.Equal(gold, Convert.ToInt32(Scalar(database, "SELECT gold FROM saves WHERE code_hash = $1",
+                            SHA256.HashData(Encoding.UTF8.GetBytes(code))), CultureInfo.InvariantCulture));
+                    return;
+                }
+                catch (SqliteException error)
+                {
+                    found = error.Message;
+                }
+            }
+            Assert.Fail($"Copies of the database file alone, taken for {watch.Elapsed.TotalSeconds:0} s after the last save, held {found}.");
+        }
+        finally
+        {
+            copy.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task A_hosted_server_makes_its_database_as_it_starts_and_still_starts_when_it_cannot()
     {
         var (folder, unusable) = (Directory.CreateTempSubdirectory("quellbrook-serve-"), Directory.CreateTempSubdirectory("quellbrook-serve-"));
@@ -285,6 +337,14 @@ public sealed class CloudSaveStorageTests : IDisposable
         foreach (var (index, value) in values.Index())
             command.Parameters.AddWithValue($"${index + 1}", value);
         command.ExecuteNonQuery();
+    }
+
+    private static object? Scalar(SqliteConnection database, string sql, params object[] values)
+    {
+        using var command = new SqliteCommand(sql, database);
+        foreach (var (index, value) in values.Index())
+            command.Parameters.AddWithValue($"${index + 1}", value);
+        return command.ExecuteScalar();
     }
 
     private static string Schema(SqliteConnection database)

@@ -1,5 +1,8 @@
+using System.Diagnostics;
 using System.Net;
+using System.Net.Sockets;
 using System.Text;
+using Microsoft.Extensions.Time.Testing;
 using Quellbrook.Server;
 
 namespace Quellbrook.Tests;
@@ -10,11 +13,20 @@ public sealed class GameServerTests : IDisposable
     private const string SaveFile = "voskeDBDataSave.php";
     private const string CouponFile = "gmVoskeRequest.php";
     private const string FormType = "application/x-www-form-urlencoded";
-    private const string CouponFileBroken = """{"error":"The server could not read or write its data."}""";
+    private const string CouldNotRead = """{"error":"The server could not read or write its data."}""";
+    private const string Saved = """{"status":0}""";
     private const string FirstSave = "serial_id=SECRETCODE&nick=Ann&cash=1&gold=2&level=3&exp=4&game_data={}";
 
-    private readonly HostedServer server = new();
-    private readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false });
+    /// <summary>A second after an edit, the server has looked at its files again.</summary>
+    private static readonly TimeSpan ALook = TimeSpan.FromSeconds(1);
+
+    private readonly FakeTimeProvider clock = new();
+    private readonly HostedServer server;
+
+    // A request that hangs fails rather than waits for good.
+    private readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(15) };
+
+    public GameServerTests() => server = new HostedServer(clock);
 
     public void Dispose()
     {
@@ -88,48 +100,172 @@ public sealed class GameServerTests : IDisposable
     }
 
     [Fact]
-    public async Task An_edited_coupon_or_configuration_file_counts_from_the_next_request_and_a_used_coupon_stays_used()
+    public async Task An_edited_coupon_or_configuration_file_counts_a_second_later_and_a_used_coupon_stays_used()
     {
         var (coupons, config) = (server.PathOf("coupons.json"), server.PathOf("config.json"));
         Assert.Equal(("{}", """{"status":1}"""), (await GetConfig(), await Redeem("WELCOME")));
 
         await File.WriteAllTextAsync(coupons, """{"WELCOME": {"cash": 10, "gold": 0}}""");
         await File.WriteAllTextAsync(config, """{"game_continue_costs": 10}""");
+        clock.Advance(ALook);
         Assert.Equal("""{"status":0,"cash":10,"gold":0}""", await Redeem("WELCOME"));
         Assert.Equal("""{"game_continue_costs": 10}""", await GetConfig());
 
         // Written again at once to the same length: on a file system whose write times are coarse, the write time stays as it was.
         RewriteKeepingWriteTime(coupons, """{"WELCOMX": {"cash": 0, "gold": 50}}""");
         RewriteKeepingWriteTime(config, """{"game_continue_costs": 15}""");
+        clock.Advance(ALook);
         Assert.Equal(("""{"status":0,"cash":0,"gold":50}""", """{"status":1}"""), (await Redeem("WELCOMX"), await Redeem("WELCOME")));
         Assert.Equal("""{"game_continue_costs": 15}""", await GetConfig());
 
         await File.WriteAllTextAsync(coupons, "{");
         await File.WriteAllTextAsync(config, "{");
+        clock.Advance(ALook);
         Assert.Equal(HttpStatusCode.InternalServerError, (await Post(CouponFile, "serial_id=WELCOME&nick_id=")).Status);
         Assert.Equal("{", await GetConfig());
 
         // The file does not know who used a coupon before, but the database does.
         await File.WriteAllTextAsync(coupons, """{"WELCOME": {"cash": 10, "gold": 0}, "SPRING": {"cash": 0, "gold": 5}}""");
+        clock.Advance(ALook);
         Assert.Equal(("""{"status":-1}""", """{"status":0,"cash":0,"gold":5}"""), (await Redeem("WELCOME"), await Redeem("SPRING")));
 
         File.Delete(coupons);
         File.Delete(config);
+        clock.Advance(ALook);
         Assert.Equal(("{}", """{"status":1}"""), (await GetConfig(), await Redeem("SPRING")));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_replacement_with_the_same_length_and_write_time_counts_a_second_later(bool isMovedIn)
+    {
+        var (coupons, config) = (server.PathOf("coupons.json"), server.PathOf("config.json"));
+        await File.WriteAllTextAsync(coupons, """{"WELCOME": {"cash": 10, "gold": 0}}""");
+        await File.WriteAllTextAsync(config, """{"game_continue_costs": 10}""");
+        foreach (var file in new[] { coupons, config })
+            File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddHours(-1));
+        Assert.Equal(("""{"status":0,"cash":10,"gold":0}""", """{"game_continue_costs": 10}"""), (await Redeem("WELCOME"), await GetConfig()));
+
+        // As cp -p, rsync -t and tar x leave them: other bytes, the same length and the same write time.
+        foreach (var (file, text) in new[] { (coupons, """{"WELCOMX": {"cash": 0, "gold": 50}}"""), (config, """{"game_continue_costs": 15}""") })
+        {
+            if (!isMovedIn)
+            {
+                RewriteKeepingWriteTime(file, text);
+                continue;
+            }
+            var (writeTime, moved) = (File.GetLastWriteTimeUtc(file), file + ".new");
+            await File.WriteAllTextAsync(moved, text);
+            File.SetLastWriteTimeUtc(moved, writeTime);
+            File.Move(moved, file, overwrite: true);
+        }
+        clock.Advance(ALook);
+
+        Assert.Equal(("""{"status":0,"cash":0,"gold":50}""", """{"status":1}""", """{"game_continue_costs": 15}"""),
+            (await Redeem("WELCOMX"), await Redeem("WELCOME"), await GetConfig()));
+    }
+
     [Fact]
-    public async Task A_coupon_file_that_has_not_changed_is_not_read_again()
+    public async Task A_file_stamped_in_the_future_is_looked_at_no_more_than_once_a_second()
     {
         var coupons = server.PathOf("coupons.json");
         await File.WriteAllTextAsync(coupons, """{"WELCOME": {"cash": 10, "gold": 0}}""");
-        File.SetLastWriteTimeUtc(coupons, DateTime.UtcNow.AddHours(-1));
+        // A deploying machine whose clock is a day ahead.
+        File.SetLastWriteTimeUtc(coupons, DateTime.UtcNow.AddDays(1));
         Assert.Equal("""{"status":0,"cash":10,"gold":0}""", await Redeem("WELCOME"));
 
-        // Bytes changed behind the server's back, with the length and the write time kept: only a read would see it.
         RewriteKeepingWriteTime(coupons, """{"WELCOMX": {"cash": 0, "gold": 50}}""");
-
+        // Within the second the requests are answered from what was read: the file is not read for each of them.
+        clock.Advance(ALook / 2);
         Assert.Equal(("""{"status":1}""", """{"status":-1}"""), (await Redeem("WELCOMX"), await Redeem("WELCOME")));
+
+        clock.Advance(ALook / 2);
+        Assert.Equal(("""{"status":0,"cash":0,"gold":50}""", """{"status":1}"""), (await Redeem("WELCOMX"), await Redeem("WELCOME")));
+    }
+
+    [Fact]
+    public async Task Files_published_through_links_count_a_second_after_their_target_changes_their_folder_link_is_swapped_or_appears()
+    {
+        // As configuration tools publish them: coupons.json -> ..data/coupons.json, and ..data -> a dated folder, swapped whole.
+        string Dated(string name, string file = "") => Path.Combine(server.PathOf(name), file);
+        Directory.CreateDirectory(Dated("..2026_01"));
+        await File.WriteAllTextAsync(Dated("..2026_01", "coupons.json"), """{"WELCOME": {"cash": 10, "gold": 0}}""");
+        await File.WriteAllTextAsync(Dated("..2026_01", "config.json"), """{"game_continue_costs": 10}""");
+        File.CreateSymbolicLink(server.PathOf("..data"), "..2026_01");
+        foreach (var file in new[] { "coupons.json", "config.json" })
+            File.CreateSymbolicLink(server.PathOf(file), Path.Combine("..data", file));
+        // Every link and file was written long ago, so only what they point to can tell.
+        foreach (var file in new[] { "..2026_01/coupons.json", "..2026_01/config.json", "..data", "coupons.json", "config.json" })
+            File.SetLastWriteTimeUtc(server.PathOf(file), DateTime.UtcNow.AddHours(-1));
+        Assert.Equal(("""{"status":0,"cash":10,"gold":0}""", """{"game_continue_costs": 10}"""), (await Redeem("WELCOME"), await GetConfig()));
+
+        await File.WriteAllTextAsync(Dated("..2026_01", "coupons.json"), """{"SPRING": {"cash": 0, "gold": 5}}""");
+        await File.WriteAllTextAsync(Dated("..2026_01", "config.json"), """{"game_continue_costs": 12}""");
+        clock.Advance(ALook);
+        Assert.Equal(("""{"status":0,"cash":0,"gold":5}""", """{"game_continue_costs": 12}"""), (await Redeem("SPRING"), await GetConfig()));
+        Assert.Equal("""{"status":1}""", await Redeem("WELCOME"));
+
+        // The next version has no configuration yet.
+        Directory.CreateDirectory(Dated("..2026_02"));
+        await File.WriteAllTextAsync(Dated("..2026_02", "coupons.json"), """{"SUMMER": {"cash": 3, "gold": 0}}""");
+        File.CreateSymbolicLink(server.PathOf("..data_tmp"), "..2026_02");
+        Rename(server.PathOf("..data_tmp"), server.PathOf("..data"));
+        clock.Advance(ALook);
+        Assert.Equal(("""{"status":0,"cash":3,"gold":0}""", """{"status":1}""", "{}"), (await Redeem("SUMMER"), await Redeem("SPRING"), await GetConfig()));
+
+        await File.WriteAllTextAsync(Dated("..2026_02", "config.json"), """{"game_continue_costs": 14}""");
+        clock.Advance(ALook);
+        Assert.Equal("""{"game_continue_costs": 14}""", await GetConfig());
+    }
+
+    [Theory]
+    [InlineData("coupons.json", "pipe")]
+    [InlineData("coupons.json", "device")]
+    [InlineData("coupons.json", "folder")]
+    [InlineData("config.json", "pipe")]
+    [InlineData("config.json", "device")]
+    [InlineData("config.json", "folder")]
+    public async Task A_pipe_a_device_or_a_folder_in_place_of_a_file_is_refused_at_once_and_the_file_counts_again_once_it_is_back(
+        string name, string kind)
+    {
+        var (coupons, config, file) = (server.PathOf("coupons.json"), server.PathOf("config.json"), server.PathOf(name));
+        await File.WriteAllTextAsync(coupons, """{"WELCOME": {"cash": 10, "gold": 0}}""");
+        await File.WriteAllTextAsync(config, """{"game_continue_costs": 10}""");
+        Assert.Equal("""{"game_continue_costs": 10}""", await GetConfig());
+        Assert.Equal(Saved, (await Post(SaveFile, FirstSave)).Json);
+
+        File.Delete(file);
+        if (kind == "pipe")
+            using (var mkfifo = Process.Start("mkfifo", file))
+                await mkfifo.WaitForExitAsync();
+        else if (kind == "device")
+            File.CreateSymbolicLink(file, "/dev/null");
+        else
+            Directory.CreateDirectory(file);
+        clock.Advance(ALook);
+
+        // Each twice: the first refusal leaves nothing behind that holds up the next.
+        var isCoupons = name == "coupons.json";
+        for (var time = 0; time < 2; time++)
+        {
+            var answer = isCoupons ? await Post(CouponFile, "serial_id=WELCOME&nick_id=") : await GetConfigReply();
+            Assert.Equal((HttpStatusCode.InternalServerError, CouldNotRead), (answer.Status, answer.Json));
+            Assert.Equal(Saved, (await Post(SaveFile, FirstSave.Replace("gold=2", $"gold={10 + time}"))).Json);
+            Assert.Contains($"\"gold\":{10 + time},", await Load("SECRETCODE"));
+            Assert.Equal(isCoupons ? """{"game_continue_costs": 10}""" : """{"status":1}""",
+                isCoupons ? await GetConfig() : await Redeem("NONE"));
+        }
+        Assert.Contains($"{name} is not a regular file.", Assert.Single(server.Errors));
+
+        if (kind == "folder")
+            Directory.Delete(file);
+        else
+            File.Delete(file);
+        await File.WriteAllTextAsync(file, isCoupons ? """{"SPRING": {"cash": 0, "gold": 5}}""" : """{"game_continue_costs": 12}""");
+        clock.Advance(ALook);
+        Assert.Equal(isCoupons ? """{"status":0,"cash":0,"gold":5}""" : """{"game_continue_costs": 12}""",
+            isCoupons ? await Redeem("SPRING") : await GetConfig());
     }
 
     [Theory]
@@ -147,8 +283,46 @@ public sealed class GameServerTests : IDisposable
 
         var answer = await Post(CouponFile, $"serial_id={code}&nick_id=");
 
-        Assert.Equal(reply is null ? (HttpStatusCode.InternalServerError, CouponFileBroken) : (HttpStatusCode.OK, reply),
+        Assert.Equal(reply is null ? (HttpStatusCode.InternalServerError, CouldNotRead) : (HttpStatusCode.OK, reply),
             (answer.Status, answer.Json));
+    }
+
+    [Fact]
+    public async Task A_body_that_stops_coming_or_breaks_off_is_refused_as_the_senders_fault_and_logged_nowhere()
+    {
+        var address = new Uri(server.Url);
+        string Head(int length) => $"POST {address.AbsolutePath}{SaveFile} HTTP/1.1\r\nHost: {address.Authority}\r\n"
+            + $"{GameServer.AccessTokenHeader}: {HostedServer.AccessToken}\r\nContent-Type: {FormType}\r\nContent-Length: {length}\r\n\r\n";
+        async Task<string> StatusLine(bool breaksOff)
+        {
+            using var client = new TcpClient();
+            await client.ConnectAsync(address.Host, address.Port);
+            var stream = client.GetStream();
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(Head(FirstSave.Length + 100) + FirstSave));
+            // Either the sender stops sending, the rest of the body owed, or it says it has no more to send.
+            if (breaksOff)
+                client.Client.Shutdown(SocketShutdown.Send);
+            using var reader = new StreamReader(stream);
+            using var waiting = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+            try
+            {
+                return await reader.ReadLineAsync(waiting.Token) ?? "";
+            }
+            catch (IOException) when (breaksOff)
+            {
+                // The connection was reset: no answer at all.
+                return "";
+            }
+        }
+
+        Assert.Equal("HTTP/1.1 408 Request Timeout", await StatusLine(breaksOff: false));
+        // A sender that has gone may be owed no answer, but never an error of the server's.
+        Assert.DoesNotContain(" 5", await StatusLine(breaksOff: true), StringComparison.Ordinal);
+
+        // The request that broke off may still be ending as the connection closes.
+        await Task.Delay(TimeSpan.FromSeconds(1));
+        Assert.Empty(server.Errors);
+        Assert.Equal("""{"status":-1}""", await Load("SECRETCODE"));
     }
 
     private async Task<string> Load(string code) => (await Post("voskeDBDataLoad.php", $"serial_id={Uri.EscapeDataString(code)}")).Json;
@@ -156,6 +330,20 @@ public sealed class GameServerTests : IDisposable
     private async Task<string> Redeem(string code) => (await Post(CouponFile, $"serial_id={code}&nick_id=Ann")).Json;
 
     private async Task<string> GetConfig() => await http.GetStringAsync(server.Url + "v2/config.json");
+
+    private async Task<ServerReply> GetConfigReply()
+    {
+        using var response = await http.GetAsync(server.Url + "v2/config.json");
+        return new ServerReply(response.StatusCode, await response.Content.ReadAsStringAsync());
+    }
+
+    /// <summary>As <c>mv -T</c> does: the new name takes the place of the old at once, even where the old is a link to a folder.</summary>
+    private static void Rename(string from, string to)
+    {
+        using var mv = Process.Start("mv", ["-T", from, to]);
+        mv.WaitForExit();
+        Assert.Equal(0, mv.ExitCode);
+    }
 
     private static void RewriteKeepingWriteTime(string path, string text)
     {

@@ -12,9 +12,10 @@ public sealed class HostedServer : IDisposable
     private readonly GameServer server;
     private readonly WebApplication web;
 
-    public HostedServer()
+    /// <param name="clock">Times the server's looks at its files and its waits; the system's clock if none is given.</param>
+    public HostedServer(TimeProvider? clock = null)
     {
-        server = new GameServer(folder.FullName, AccessToken, Errors.Add);
+        server = new GameServer(folder.FullName, AccessToken, Errors.Add, clock);
         web = Task.Run(() => WebServer.StartAsync(server, "http://127.0.0.1:0")).Result;
     }
 

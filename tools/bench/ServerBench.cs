@@ -61,14 +61,14 @@ internal static class ServerBench
     }
 
     /// <summary>
-    /// As a file that the operator put there before the server started: for a few seconds after an edit, each request compares the
-    /// file's bytes, in case it was written again within the same step of the file system's clock.
+    /// As a file written by a deploying machine whose clock is a day ahead, which tells nothing by its write time: the server looks at it
+    /// once a second, and must not read or make it again for each request.
     /// </summary>
     private static void WriteCoupons(string path)
     {
         var codes = Enumerable.Range(0, Coupons).Select(coupon => $"\"GIFT{coupon:D7}\": {{\"cash\": 0, \"gold\": 100}}");
         File.WriteAllText(path, $"{{{string.Join(", ", codes)}}}");
-        File.SetLastWriteTimeUtc(path, File.GetLastWriteTimeUtc(path) - TimeSpan.FromMinutes(1));
+        File.SetLastWriteTimeUtc(path, File.GetLastWriteTimeUtc(path) + TimeSpan.FromDays(1));
     }
 
     private sealed class Load(HttpClient http, string address, string config)
