@@ -70,7 +70,7 @@ public sealed class UnsavedNoticeLayout
     private const float Padding = 22;
 
     /// <summary>Above and below the wide card's two lines, so that it fits the band between a stage's top bar and its rooms.</summary>
-    private const float WidePaddingUp = 14;
+    private const float WideTopAndBottom = 14;
     private const float MarkRoom = 44;
     private const float FromTheEdge = 10;
 
@@ -114,13 +114,16 @@ public sealed class UnsavedNoticeLayout
         foreach (var isWide in (ReadOnlySpan<bool>)[true, false])
         {
             var size = isWide ? wide : narrow;
-            var reach = window / 2 - new Vector2(FromTheEdge) - size / 2;
-            for (var x = -reach.X; x <= reach.X + 0.01f; x += reach.X > 0 ? reach.X / MathF.Ceiling(reach.X / Gap) : 1)
+            var reach = Vector2.Max(Vector2.Zero, window / 2 - new Vector2(FromTheEdge) - size / 2);
+            var columns = (int)MathF.Ceiling(reach.X / Gap);
+            for (var column = -columns; column <= columns; column++)
             {
-                for (var y = -reach.Y; y <= reach.Y + 0.01f; y += Gap)
+                for (var y = -reach.Y; y <= reach.Y; y += Gap)
                 {
-                    var at = new Vector2(x, y);
+                    var at = new Vector2(columns == 0 ? 0 : reach.X * column / columns, y);
                     var hidden = cells.CountIn(Rect.Around(at, size + new Vector2(2 * Gap)).Transformed(toPixels));
+
+                    // One hidden cell weighs more than any distance.
                     var score = hidden * window.LengthSquared() + Vector2.DistanceSquared(at - new Vector2(0, size.Y / 2), foot);
                     if (score < bestScore)
                         (best, bestWide, bestScore) = (at, isWide, score);
@@ -141,7 +144,7 @@ public sealed class UnsavedNoticeLayout
         var textSize = message.Within(isWide ? LongestLine : NarrowLine, isWide ? TallestText : NarrowText).Bounds.Size;
         var markSize = mark.Bounds.Size;
         return isWide
-            ? new Vector2(textSize.X + MarkRoom + 2 * Padding, MathF.Max(textSize.Y, markSize.Y) + 2 * WidePaddingUp)
+            ? new Vector2(textSize.X + MarkRoom + 2 * Padding, MathF.Max(textSize.Y, markSize.Y) + 2 * WideTopAndBottom)
             : new Vector2(MathF.Max(textSize.X, markSize.X) + 2 * Padding, textSize.Y + MarkRoom + 2 * Padding);
     }
 
