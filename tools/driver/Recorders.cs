@@ -5,8 +5,10 @@ public sealed class MemoryStore : ISettingsStore
 {
     public Dictionary<string, object> Values { get; } = [];
 
-    /// <summary>While set, every commit fails as a full disk would.</summary>
+    /// <summary>While set, every commit fails, for the reason that <see cref="Fault"/> gives.</summary>
     public bool IsBroken { get; set; }
+
+    public SaveFault Fault { get; set; } = SaveFault.DiskFull;
 
     public string? DamagedFile { get; set; }
 
@@ -15,7 +17,7 @@ public sealed class MemoryStore : ISettingsStore
     public void Commit(IReadOnlyDictionary<string, object?> changes)
     {
         if (IsBroken)
-            throw new SaveFailedException(SaveFault.DiskFull, "The disk is full.");
+            throw new SaveFailedException(Fault, Fault == SaveFault.DiskFull ? "The disk is full." : $"Saving failed: {Fault}.");
         foreach (var (key, value) in changes)
         {
             if (value is null)

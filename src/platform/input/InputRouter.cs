@@ -68,6 +68,19 @@ public sealed class InputRouter
         return null;
     }
 
+    /// <summary>
+    /// The shown widgets from back to front, each with the pen it is drawn with: its matrix to window pixels, its tint and the
+    /// part of the window it may draw on. Drawing and hit-testing see the same.
+    /// </summary>
+    public List<(Node Node, Pen Pen)> WidgetsBackToFront()
+    {
+        var entries = order.Collect(app.Scene.Widgets);
+        var list = new List<(Node, Pen)>(entries.Length);
+        foreach (ref readonly var entry in entries)
+            list.Add((entry.Node, entry.Pen));
+        return list;
+    }
+
     internal void Step()
     {
         WorldTap = null;

@@ -39,6 +39,12 @@ public sealed class TouchArea(Rect bounds)
 
     internal bool TakesDrags => Dragged is not null;
 
+    /// <summary>True for an area made by <see cref="Everywhere"/>, which stands for the window as a whole.</summary>
+    public bool IsEverywhere => Bounds.Size.X >= FarBeyondAnyWindow;
+
+    /// <summary>True if anything happens as the pointer presses, clicks or rests on the area.</summary>
+    public bool IsControl => Clicked is not null || Pressed is not null || Hovered is not null;
+
     /// <summary>An area that covers the whole window.</summary>
     public static TouchArea Everywhere(Action? clicked = null) =>
         new(Rect.Centered(FarBeyondAnyWindow, FarBeyondAnyWindow)) { Clicked = clicked };

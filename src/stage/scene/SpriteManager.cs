@@ -4,7 +4,7 @@ namespace Quellbrook.Stage;
 /// The main scene's conductor. It keeps the order of the scene's start and of its two kinds of frame; the work itself is done by
 /// the classes it owns.
 /// </summary>
-public sealed class SpriteManager : Component
+public sealed class SpriteManager : Component, IKeepsClear
 {
     /// <summary>The popups of the main scene.</summary>
     public enum PopupIndex
@@ -66,6 +66,9 @@ public sealed class SpriteManager : Component
 
     /// <summary>True until a stage starts. Every way out of a stage loads the scene anew, so it never turns true again.</summary>
     public bool MenuMode { get; private set; } = true;
+
+    /// <summary>In a stage, the hotel: its guests, staff and everything a tap reaches there.</summary>
+    public IEnumerable<Rect> WorldAreas => MenuMode ? [] : Stage.Map.PlayArea;
 
     /// <summary>False while a popup of the stage or a coach mark has stopped the frames.</summary>
     public bool IsStepOn => Enabled && !Tutorial.IsShowing;

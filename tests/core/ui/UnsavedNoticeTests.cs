@@ -1,8 +1,56 @@
+using Quellbrook.Desktop;
+using Quellbrook.Tools.Gallery;
+
 namespace Quellbrook.Tests;
 
 public class UnsavedNoticeTests
 {
     private const string SavedAgain = "Saving works again, and every change has been saved.";
+
+    /// <summary>How finely the card is searched for what it hides, in window pixels.</summary>
+    private const float Probe = 8;
+
+    private static readonly GameFont Font = new();
+
+    private static readonly Viewport[] Windows = [new(1024, 768), new(1600, 720), new(2560, 1080)];
+
+    /// <summary>
+    /// Screens with no spot for either card in some window, where it lies where it hides least: the tower's rooms fill a 4:3
+    /// window wall to wall, the market's stalls and tray leave too little of a 1600x720 one, and the editor is a designer's.
+    /// </summary>
+    private static readonly string[] Crowded = ["HotelScrollView-", "MarketPopup-new", "EditorScene-"];
+
+    public static TheoryData<string> Screens =>
+        [.. AllShots.List.Select(shot => shot.Name).Where(name => !name.StartsWith("art-") && !Crowded.Any(name.StartsWith))];
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_notice_with_its_longest_cause_hides_no_control_text_or_guest_of_any_screen_in_any_window(string name)
+    {
+        foreach (var language in (string[])["en", "ko"])
+        {
+            using var game = AllShots.List.Single(shot => shot.Name == name).Arrange(new Machine { Language = language, Font = Font });
+            (game.Machine.Store.IsBroken, game.Machine.Store.Fault) = (true, SaveFault.Locked);
+            game.User.gold += 1;
+            try
+            {
+                foreach (var window in Windows)
+                {
+                    game.App.Viewport = window;
+                    var card = (Sprite)game.Step(20).Find("UnsavedNotice/Card");
+                    var area = card.Bounds.Transformed(card.GlobalMatrix * window.Projection(Space.Widgets));
+                    Assert.True(new Rect(Vector2.Zero, window.Pixels) is var inView && inView.Contains(area.Min) && inView.Contains(area.Max));
+                    var hidden = string.Join(", ", Hidden(game, area).Distinct());
+                    Assert.True(hidden.Length == 0, $"In {language} at {window.Pixels}, the notice at {area} hides {hidden}");
+                }
+            }
+            finally
+            {
+                game.Machine.Store.IsBroken = false;
+                game.Machine.Log.TakeErrors();
+            }
+        }
+    }
 
     [Theory]
     [InlineData("en", "Your progress cannot be saved:\nthe disk is full.")]
@@ -47,4 +95,41 @@ public class UnsavedNoticeTests
         Assert.Equal(errorsAtClose, errors.Count(line => line.StartsWith("The last changes could not be saved as the game closed")));
         Assert.Equal(!stillBroken, machine.Store.Values.GetValueOrDefault("VOSKEgold") is int saved && saved == gold);
     }
+
+    /// <summary>What lies under an area of the window, by the game's own hit test, the stage's touch boxes and where guests stand.</summary>
+    private static IEnumerable<string> Hidden(TestGame game, Rect area)
+    {
+        var (input, viewport) = (game.App.Input, game.App.Viewport);
+        var stage = game.MainOrNull is { MenuMode: false } main ? main.Stage : null;
+        for (var x = area.Min.X; x <= area.Max.X; x += Probe)
+        {
+            for (var y = area.Min.Y; y <= area.Max.Y; y += Probe)
+            {
+                var pixel = new Vector2(x, y);
+                var hit = input.HitTest(pixel);
+                if (hit is { Touch: { IsControl: true, IsEverywhere: false } } and not ScrollView)
+                    yield return $"the control {hit}";
+                else if (hit is null && stage?.Map.TouchNode(viewport.FromPixel(Space.World, pixel)) is { } node)
+                    yield return $"the hotel's node {node}";
+            }
+        }
+
+        foreach (var label in game.App.Scene.Widgets.Tree().OfType<Label>().Where(label => label is { IsShown: true, Text.Length: > 0 }))
+        {
+            var text = label.Bounds.Transformed(label.GlobalMatrix * viewport.Projection(Space.Widgets));
+            var onTop = input.HitTest(text.Center) is not { } over || label.IsUnder(over);
+            if (text.Overlaps(area) && onTop && !label.IsUnder(game.Find("UnsavedNotice")) && Seen(label))
+                yield return $"the text {label}";
+        }
+
+        foreach (var guest in stage?.Guests.Guest_Sprite.Where(guest => guest.View.IsShown) ?? [])
+        {
+            var feet = guest.View.Position;
+            var body = new Rect(feet - new Vector2(2, 0), feet + new Vector2(2, 8)).Transformed(viewport.Projection(Space.World));
+            if (body.Overlaps(area) && input.HitTest(body.Center) is null)
+                yield return $"the guest {guest.View}";
+        }
+    }
+
+    private static bool Seen(Node? node) => node is null || (node.Alpha > 0 && Seen(node.Parent));
 }

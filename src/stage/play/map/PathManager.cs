@@ -6,6 +6,10 @@ public sealed class PathManager
     /// <summary>How far above the floor a coach mark points at a room or a machine.</summary>
     public const float PointerHeight = 5.5f;
 
+    /// <summary>The room a person takes on the walk map, with a bubble over the head.</summary>
+    private const float PersonHeight = 11;
+    private const float PersonHalfWidth = 2;
+
     private readonly HotelLayout layout;
     private readonly Room_Class[] rooms;
     private readonly Chair_Class[] chairs;
@@ -24,6 +28,7 @@ public sealed class PathManager
         uberExitNode = layout.Find("uber_exit") ?? guestNode;
         giftNode = layout.Find("gift");
 
+        PlayArea = PlayAreaOf(layout.Nodes);
         rooms = [.. layout.Nodes.Where(node => node.Fixture?.Room is not null)
             .Select(node => new Room_Class(node, view.RoomAt(node)))];
         chairs = [.. layout.Nodes.Where(node => node.Fixture is { IsChair: true })
@@ -34,6 +39,9 @@ public sealed class PathManager
     public HotelView View { get; }
 
     public IReadOnlyList<PathNode> Nodes => layout.Nodes;
+
+    /// <summary>Where people go and what a tap reaches: each way of the walk map with a person on it, and each touch box.</summary>
+    public IReadOnlyList<Rect> PlayArea { get; }
 
     public IReadOnlyList<Room_Class> Room => rooms;
 
@@ -70,6 +78,23 @@ public sealed class PathManager
                 return Nodes[i];
         }
         return null;
+    }
+
+    private static Rect[] PlayAreaOf(IReadOnlyList<PathNode> nodes)
+    {
+        var areas = new List<Rect>();
+        foreach (var node in nodes)
+        {
+            if (node.TouchBox is { } box)
+                areas.Add(box);
+            foreach (var next in node.edge.Select(id => nodes[id]))
+            {
+                var (from, to) = (node.Position.AsVector2(), next.Position.AsVector2());
+                areas.Add(new Rect(Vector2.Min(from, to) - new Vector2(PersonHalfWidth, 0),
+                    Vector2.Max(from, to) + new Vector2(PersonHalfWidth, PersonHeight)));
+            }
+        }
+        return [.. areas];
     }
 
     /// <summary>The point at which a coach mark shows a machine; the origin, which hits nothing, if the hotel has none.</summary>
