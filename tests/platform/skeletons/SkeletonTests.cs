@@ -84,6 +84,9 @@ public sealed class SkeletonTests : EmptyScene
         bellboy.skeletonAnim.Follow(Avatars.FirstHand);
         Work();
 
+        // While the other tests run, the runtime now and then charges this thread some hundreds or thousands of bytes that none of
+        // its code allocated, as it does a loop of bare arithmetic. It has not done so to frames measured from a fresh collection.
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         var before = GC.GetAllocatedBytesForCurrentThread();
         Work();
 
