@@ -3,9 +3,10 @@
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
-play_packages=(fonts-nanum libfontconfig1 libgl1 libegl1 libgl1-mesa-dri
+# The X fonts with Hangul are for the system's error box, which draws with the X server's own fonts.
+play_packages=(fonts-nanum xfonts-baekmuk libfontconfig1 libgl1 libegl1 libgl1-mesa-dri
   libx11-6 libxcursor1 libxext6 libxfixes3 libxi6 libxrandr2 libxss1 libxtst6)
-window_test_packages=(xvfb xauth xdotool)
+window_test_packages=(xvfb xauth xdotool imagemagick locales)
 
 fail() {
   echo "$1" >&2

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
 
@@ -7,7 +8,7 @@ namespace Quellbrook.Desktop;
 /// Tells the player why the game cannot start: in one line on standard error, and in the same words in a box, for a player who
 /// started it from a desktop menu and sees no terminal. Both are in the language that the game would speak, given as the device gives it.
 /// </summary>
-public sealed class StartupRefusal(TextWriter errors, Action<string> showBox, string language)
+public sealed partial class StartupRefusal(TextWriter errors, Action<string> showBox, string language)
 {
     public const int ExitCode = 1;
 
@@ -32,8 +33,27 @@ public sealed class StartupRefusal(TextWriter errors, Action<string> showBox, st
     }
 
     /// <summary>The system's error box, which waits for the player. Where there is no display it shows nothing and returns at once.</summary>
-    public static unsafe void ShowBox(string text) =>
+    public static unsafe void ShowBox(string text)
+    {
+        if (OperatingSystem.IsLinux())
+            TakeAnInstalledLocale();
         SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, BoxTitle, InLines(text), null);
+    }
+
+    /// <summary>
+    /// X draws the box's words in the character sets of the C library's locale, the one that the environment names. Where that one is
+    /// not installed, the plain C locale would be left, which has no Hangul and draws Korean words as nothing; then the box takes the
+    /// Unicode locale that the C library has built in.
+    /// </summary>
+    private static void TakeAnInstalledLocale()
+    {
+        const int AllCategories = 6;
+        if (setlocale(AllCategories, "") == 0)
+            setlocale(AllCategories, "C.UTF-8");
+    }
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint setlocale(int category, string locale);
 
     /// <summary>
     /// The words broken at spaces into lines that fit a small screen, for the system's box keeps a line whole, and a path and a reason

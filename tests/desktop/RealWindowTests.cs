@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Quellbrook.Desktop;
 
@@ -74,10 +75,32 @@ public sealed class RealWindowTests : IDisposable
         string[] arguments = option.StartsWith("--data-dir") ? [option] : ["--data-dir", folder.FullName, option];
         using var game = new RealGame(otherDisplay ?? display.Name, arguments, [("XDG_RUNTIME_DIR", folder.FullName), .. Speaking(locale)]);
 
-        if (box)
-            display.CloseMessageBox(StartupRefusal.BoxTitle);
+        var picture = box ? display.CloseMessageBox(StartupRefusal.BoxTitle) : null;
         Assert.NotEqual(0, game.WaitForExit());
-        Assert.Contains(reason.Replace("{folder}", folder.FullName), Assert.Single(game.Log));
+        var words = Assert.Single(game.Log);
+        Assert.Contains(reason.Replace("{folder}", folder.FullName), words);
+        if (picture is not null)
+            AssertShowsWords(picture, words);
+    }
+
+    [Fact]
+    public void A_Korean_system_whose_locale_is_installed_sees_the_Korean_words_in_the_box()
+    {
+        var locales = Directory.CreateDirectory(Path.Combine(folder.FullName, "locales")).FullName;
+        using (var maker = Process.Start("localedef", ["-i", "ko_KR", "-f", "UTF-8", Path.Combine(locales, "ko_KR.UTF-8")]))
+        {
+            maker.WaitForExit();
+            Assert.Equal(0, maker.ExitCode);
+        }
+        var file = Path.Combine(folder.FullName, "file");
+        File.WriteAllText(file, "");
+        using var game = new RealGame(display.Name, ["--data-dir", file], [("LOCPATH", locales), .. Speaking("ko_KR")]);
+
+        var picture = display.CloseMessageBox(StartupRefusal.BoxTitle);
+        Assert.Equal(StartupRefusal.ExitCode, game.WaitForExit());
+        var words = Assert.Single(game.Log);
+        Assert.Contains("경로는 폴더가 아니라 파일이에요.", words);
+        AssertShowsWords(picture, words);
     }
 
     [Fact]
@@ -126,6 +149,24 @@ public sealed class RealWindowTests : IDisposable
     {
         display.Dispose();
         folder.Delete(recursive: true);
+    }
+
+    /// <summary>
+    /// The box's words stand above its button, whose edge is the first stroke longer than any letter. A letter drawn leaves some eight
+    /// dark pixels or more, and a Hangul one, unlike any Latin letter, has bars across its whole square: a box whose font lacks Hangul
+    /// leaves it out or draws it as Latin letters.
+    /// </summary>
+    private static void AssertShowsWords(WindowPicture box, string words)
+    {
+        var strokes = box.Strokes().ToList();
+        var button = strokes.Where(stroke => stroke.Length >= 40).Select(stroke => stroke.Row).DefaultIfEmpty(box.Height).First();
+        var writing = strokes.Where(stroke => stroke.Row < button).ToList();
+        var (letters, hangul) = (words.Count(letter => letter != ' '), words.Count(letter => letter is >= '\uac00' and <= '\ud7a3'));
+
+        var ink = writing.Sum(stroke => stroke.Length);
+        Assert.True(ink >= 8 * letters, $"The box of {box.Width}x{box.Height} shows {ink} dark pixels for {letters} letters.");
+        var bars = writing.Count(stroke => stroke.Length >= 10);
+        Assert.True(bars >= hangul / 4, $"The box shows {bars} bars for {hangul} Hangul letters.");
     }
 
     /// <summary>A system whose language is that of the locale, such as "ko_KR".</summary>

@@ -27,19 +27,47 @@ public sealed class VirtualDisplay : IDisposable
 
     public void Xdotool(params string[] arguments) => Run(arguments);
 
-    /// <summary>Waits for the system's message box of a title, and closes it with Return as a player would.</summary>
-    public void CloseMessageBox(string title)
+    /// <summary>
+    /// Waits for the system's message box of a title, and closes it with Return as a player would. Returns how it looked once drawn.
+    /// </summary>
+    public WindowPicture CloseMessageBox(string title)
     {
+        WindowPicture? last = null;
         for (var watch = Stopwatch.StartNew(); ; Thread.Sleep(100))
         {
-            if (Run("search", "--name", $"^{title}$").FirstOrDefault() is { } window)
+            if (WindowCalled(title) is { } window && PictureOf(window) is { } picture)
             {
-                Run("key", "--window", window, "Return");
-                return;
+                // Two pictures alike tell that the box has been drawn whole.
+                if (last is not null && picture.Shades.SequenceEqual(last.Shades) && picture.Strokes().Any())
+                {
+                    Run("key", "--window", window, "Return");
+                    return picture;
+                }
+                last = picture;
             }
             if (watch.Elapsed > RealGame.Patience)
                 throw new DriverException($"No window called \"{title}\" came up.");
         }
+    }
+
+    // A box names itself in the encoding of its locale too, which xdotool's search by name cannot read, so each window is asked.
+    private string? WindowCalled(string title) =>
+        Run("search", "--classname", "").FirstOrDefault(window => Run("getwindowname", window) is [var name] && name == title);
+
+    private WindowPicture? PictureOf(string window)
+    {
+        var start = new ProcessStartInfo("import", ["-window", window, "-colorspace", "gray", "-depth", "8", "pgm:-"])
+        {
+            Environment = { ["DISPLAY"] = Name },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var tool = Process.Start(start)!;
+        tool.BeginErrorReadLine();
+        using var bytes = new MemoryStream();
+        tool.StandardOutput.BaseStream.CopyTo(bytes);
+        tool.WaitForExit();
+        return tool.ExitCode == 0 ? WindowPicture.FromPgm(bytes.ToArray()) : null;
     }
 
     private string[] Run(params string[] arguments)
@@ -52,6 +80,54 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     public void Dispose() => RealGame.Terminate(server);
+}
+
+/// <summary>A window as it looked, in shades of grey from 0, black, to 255, row after row from the top.</summary>
+public sealed record WindowPicture(int Width, int Height, byte[] Shades)
+{
+    /// <summary>Each run of pixels dark enough for writing or an outline along a row, from the top.</summary>
+    public IEnumerable<(int Row, int Length)> Strokes()
+    {
+        for (var row = 0; row < Height; row++)
+        {
+            var length = 0;
+            for (var column = 0; column <= Width; column++)
+            {
+                if (column < Width && Shades[row * Width + column] < 128)
+                    length++;
+                else if (length > 0)
+                {
+                    yield return (row, length);
+                    length = 0;
+                }
+            }
+        }
+    }
+
+    /// <summary>Reads a binary portable grey map with one byte a pixel.</summary>
+    public static WindowPicture? FromPgm(byte[] file)
+    {
+        var (fields, at) = (new List<string>(), 0);
+        while (fields.Count < 4 && at < file.Length)
+        {
+            if (file[at] == '#')
+                while (at < file.Length && file[at] != '\n')
+                    at++;
+            else if (char.IsWhiteSpace((char)file[at]))
+                at++;
+            else
+            {
+                var begin = at;
+                while (at < file.Length && !char.IsWhiteSpace((char)file[at]))
+                    at++;
+                fields.Add(System.Text.Encoding.ASCII.GetString(file, begin, at - begin));
+            }
+        }
+        if (fields is not ["P5", var width, var height, "255"] || at >= file.Length)
+            return null;
+        var (w, h) = (int.Parse(width), int.Parse(height));
+        return file.Length - at - 1 == w * h ? new WindowPicture(w, h, file[(at + 1)..]) : null;
+    }
 }
 
 /// <summary>The shipped program in a process of its own, watched through its log.</summary>
