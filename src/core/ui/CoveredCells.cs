@@ -9,7 +9,8 @@ public interface IKeepsClear
 
 /// <summary>
 /// What a card laid over the scene would hide, cell by cell of the window: a control that a tap there would reach, a text in
-/// view, or a place that the scene keeps clear. Whatever lies under a panel or a screen laid over it is hidden already.
+/// view, or a place that the scene keeps clear. Whatever lies under a panel or a screen laid over it is hidden already. Controls
+/// are told apart from the rest, for a scene so full that a card cannot keep off everything.
 /// </summary>
 public sealed class CoveredCells
 {
@@ -19,16 +20,25 @@ public sealed class CoveredCells
     private readonly float cellPixels;
     private readonly int columns;
     private readonly int rows;
-    private readonly bool[] covered;
+    private readonly Cover[] covered;
     private readonly int[] sums;
+    private readonly int[] controlSums;
 
     private CoveredCells(Viewport viewport)
     {
         cellPixels = CellUnits * viewport.Pixels.Y / viewport.WidgetSize.Y;
         columns = (int)MathF.Ceiling(viewport.Pixels.X / cellPixels);
         rows = (int)MathF.Ceiling(viewport.Pixels.Y / cellPixels);
-        covered = new bool[columns * rows];
+        covered = new Cover[columns * rows];
         sums = new int[(columns + 1) * (rows + 1)];
+        controlSums = new int[(columns + 1) * (rows + 1)];
+    }
+
+    private enum Cover : byte
+    {
+        Nothing,
+        TextOrPlace,
+        Control,
     }
 
     /// <summary>Reads the scene as drawn now, leaving out the objects under one node.</summary>
@@ -37,7 +47,7 @@ public sealed class CoveredCells
         var cells = new CoveredCells(app.Viewport);
         var toPixels = app.Viewport.Projection(Space.World);
         foreach (var area in app.Scene.FindComponent<IKeepsClear>()?.WorldAreas ?? [])
-            cells.Paint(area.Transformed(toPixels), true);
+            cells.Paint(area.Transformed(toPixels), Cover.TextOrPlace);
 
         // From back to front, so that what is drawn over a thing decides.
         foreach (var (node, pen) in app.Input.WidgetsBackToFront())
@@ -47,12 +57,15 @@ public sealed class CoveredCells
             // A screen laid over the scene takes every tap and so hides what lies beneath; one that a tap beside the point of
             // a lesson or the prompt to go on takes leaves it as it is.
             if (node.Touch is { IsEverywhere: true, Clicked: null })
-                cells.Paint(pen.Clip, false);
+                cells.Paint(pen.Clip, Cover.Nothing);
             else if (node.Touch is { IsEverywhere: false } touch)
-                cells.Paint(touch.Bounds.Transformed(pen.Matrix).Intersect(pen.Clip), touch.IsControl && node is not ScrollView);
+            {
+                var cover = touch.IsControl && node is not ScrollView ? Cover.Control : Cover.Nothing;
+                cells.Paint(touch.Bounds.Transformed(pen.Matrix).Intersect(pen.Clip), cover);
+            }
             else if (node is Label { Text.Length: > 0 } label && pen.Tint.A > 0)
             {
-                cells.Paint(label.Bounds.Transformed(pen.Matrix).Intersect(pen.Clip), true);
+                cells.Paint(label.Bounds.Transformed(pen.Matrix).Intersect(pen.Clip), Cover.TextOrPlace);
             }
         }
         cells.Sum();
@@ -63,37 +76,45 @@ public sealed class CoveredCells
     public bool IsFree(Rect pixels) => CountIn(pixels) == 0;
 
     /// <summary>How many cells of a rectangle of window pixels hold something that would be hidden.</summary>
-    public int CountIn(Rect pixels)
+    public int CountIn(Rect pixels) => CountIn(sums, pixels);
+
+    /// <summary>How many cells of a rectangle of window pixels hold a control.</summary>
+    public int ControlsIn(Rect pixels) => CountIn(controlSums, pixels);
+
+    private int CountIn(int[] table, Rect pixels)
     {
         var (left, top) = (Column(pixels.Min.X), Row(pixels.Min.Y));
         var (right, bottom) = (Column(pixels.Max.X - 0.01f) + 1, Row(pixels.Max.Y - 0.01f) + 1);
-        return Sum(right, bottom) - Sum(left, bottom) - Sum(right, top) + Sum(left, top);
+        return Sum(table, right, bottom) - Sum(table, left, bottom) - Sum(table, right, top) + Sum(table, left, top);
     }
 
-    private void Paint(Rect pixels, bool hides)
+    private void Paint(Rect pixels, Cover cover)
     {
         if (pixels.IsEmpty)
             return;
         var (left, top) = (Column(pixels.Min.X), Row(pixels.Min.Y));
         var (right, bottom) = (Column(pixels.Max.X - 0.01f), Row(pixels.Max.Y - 0.01f));
         for (var row = top; row <= bottom; row++)
-            Array.Fill(covered, hides, row * columns + left, right - left + 1);
+            Array.Fill(covered, cover, row * columns + left, right - left + 1);
     }
 
     private void Sum()
     {
         for (var row = 0; row < rows; row++)
         {
-            var inRow = 0;
+            var (inRow, controlsInRow) = (0, 0);
             for (var column = 0; column < columns; column++)
             {
-                inRow += covered[row * columns + column] ? 1 : 0;
+                var cover = covered[row * columns + column];
+                inRow += cover != Cover.Nothing ? 1 : 0;
+                controlsInRow += cover == Cover.Control ? 1 : 0;
                 sums[(row + 1) * (columns + 1) + column + 1] = sums[row * (columns + 1) + column + 1] + inRow;
+                controlSums[(row + 1) * (columns + 1) + column + 1] = controlSums[row * (columns + 1) + column + 1] + controlsInRow;
             }
         }
     }
 
-    private int Sum(int column, int row) => sums[row * (columns + 1) + column];
+    private int Sum(int[] table, int column, int row) => table[row * (columns + 1) + column];
 
     private int Column(float x) => Math.Clamp((int)(x / cellPixels), 0, columns - 1);
 

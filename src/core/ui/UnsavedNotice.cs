@@ -3,7 +3,7 @@ namespace Quellbrook.Core;
 /// <summary>
 /// While the game cannot save, says so in every scene, and why. It goes with the first save that works. The card keeps off every
 /// control and text of the scene, and off what the scene keeps clear, as near the foot of the window as it can; where the wide
-/// card finds no such spot, a narrow one does.
+/// card finds no such spot, a narrow one does. Where neither does, it still keeps off every control it can.
 /// </summary>
 public sealed class UnsavedNotice(Application app) : Component(new Node(app.Persistent, "UnsavedNotice"))
 {
@@ -103,14 +103,14 @@ public sealed class UnsavedNoticeLayout
 
     /// <summary>
     /// The spot nearest the foot of the window where the wide card hides nothing; failing that, where the narrow card hides
-    /// nothing; failing that, where the narrow card hides least.
+    /// nothing; failing that, where either card hides the fewest controls, and of those the least of the rest.
     /// </summary>
     public void Place(CoveredCells cells, Viewport viewport)
     {
         var window = viewport.WidgetSize;
         var toPixels = viewport.Projection(Space.Widgets);
         var foot = new Vector2(0, -window.Y / 2);
-        var (best, bestWide, bestScore) = (Vector2.Zero, true, float.MaxValue);
+        var (best, bestWide, bestScore) = (Vector2.Zero, true, (Controls: int.MaxValue, Hidden: int.MaxValue, Distance: float.MaxValue));
         foreach (var isWide in (ReadOnlySpan<bool>)[true, false])
         {
             var size = isWide ? wide : narrow;
@@ -121,15 +121,17 @@ public sealed class UnsavedNoticeLayout
                 for (var y = -reach.Y; y <= reach.Y; y += Gap)
                 {
                     var at = new Vector2(columns == 0 ? 0 : reach.X * column / columns, y);
-                    var hidden = cells.CountIn(Rect.Around(at, size + new Vector2(2 * Gap)).Transformed(toPixels));
+                    var pixels = Rect.Around(at, size + new Vector2(2 * Gap)).Transformed(toPixels);
+                    var hidden = cells.CountIn(pixels);
 
-                    // One hidden cell weighs more than any distance.
-                    var score = hidden * window.LengthSquared() + Vector2.DistanceSquared(at - new Vector2(0, size.Y / 2), foot);
-                    if (score < bestScore)
+                    // One hidden control weighs more than any other cell, and one hidden cell more than any distance.
+                    var score = (hidden == 0 ? 0 : cells.ControlsIn(pixels), hidden,
+                        Vector2.DistanceSquared(at - new Vector2(0, size.Y / 2), foot));
+                    if (score.CompareTo(bestScore) < 0)
                         (best, bestWide, bestScore) = (at, isWide, score);
                 }
             }
-            if (bestScore < window.LengthSquared())
+            if (bestScore.Hidden == 0)
                 break;
         }
         Lay(bestWide, best);

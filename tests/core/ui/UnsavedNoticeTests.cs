@@ -15,13 +15,14 @@ public class UnsavedNoticeTests
     private static readonly Viewport[] Windows = [new(1024, 768), new(1600, 720), new(2560, 1080)];
 
     /// <summary>
-    /// Screens with no spot for either card in some window, where it lies where it hides least: the tower's rooms fill a 4:3
-    /// window wall to wall, the market's stalls and tray leave too little of a 1600x720 one, and the editor is a designer's.
+    /// Screens and the widths of the windows where no spot is left for the card that hides no text: the tower's rooms fill a 4:3
+    /// window wall to wall with the floor numbers in the lift's column, the market's stalls and tray leave too little of a
+    /// 1600x720 one, and so do the editor's rows of controls. There it still hides no control.
     /// </summary>
-    private static readonly string[] Crowded = ["HotelScrollView-", "MarketPopup-new", "EditorScene-"];
+    private static readonly (string Screen, float Width)[] Crowded =
+        [("HotelScrollView-", 1024), ("MarketPopup-new", 1600), ("EditorScene-", 1600)];
 
-    public static TheoryData<string> Screens =>
-        [.. AllShots.List.Select(shot => shot.Name).Where(name => !name.StartsWith("art-") && !Crowded.Any(name.StartsWith))];
+    public static TheoryData<string> Screens => [.. AllShots.List.Select(shot => shot.Name).Where(name => !name.StartsWith("art-"))];
 
     [Theory]
     [MemberData(nameof(Screens))]
@@ -40,7 +41,8 @@ public class UnsavedNoticeTests
                     var card = (Sprite)game.Step(20).Find("UnsavedNotice/Card");
                     var area = card.Bounds.Transformed(card.GlobalMatrix * window.Projection(Space.Widgets));
                     Assert.True(new Rect(Vector2.Zero, window.Pixels) is var inView && inView.Contains(area.Min) && inView.Contains(area.Max));
-                    var hidden = string.Join(", ", Hidden(game, area).Distinct());
+                    var crowded = Crowded.Any(spot => name.StartsWith(spot.Screen) && spot.Width == window.Pixels.X);
+                    var hidden = string.Join(", ", Hidden(game, area, controlsOnly: crowded).Distinct());
                     Assert.True(hidden.Length == 0, $"In {language} at {window.Pixels}, the notice at {area} hides {hidden}");
                 }
             }
@@ -96,8 +98,11 @@ public class UnsavedNoticeTests
         Assert.Equal(!stillBroken, machine.Store.Values.GetValueOrDefault("VOSKEgold") is int saved && saved == gold);
     }
 
-    /// <summary>What lies under an area of the window, by the game's own hit test, the stage's touch boxes and where guests stand.</summary>
-    private static IEnumerable<string> Hidden(TestGame game, Rect area)
+    /// <summary>
+    /// What lies under an area of the window, by the game's own hit test, the stage's touch boxes and where guests stand; or only
+    /// the controls and touch boxes.
+    /// </summary>
+    private static IEnumerable<string> Hidden(TestGame game, Rect area, bool controlsOnly)
     {
         var (input, viewport) = (game.App.Input, game.App.Viewport);
         var stage = game.MainOrNull is { MenuMode: false } main ? main.Stage : null;
@@ -113,6 +118,8 @@ public class UnsavedNoticeTests
                     yield return $"the hotel's node {node}";
             }
         }
+        if (controlsOnly)
+            yield break;
 
         foreach (var label in game.App.Scene.Widgets.Tree().OfType<Label>().Where(label => label is { IsShown: true, Text.Length: > 0 }))
         {
