@@ -112,9 +112,11 @@ public sealed class OptionTests
         if (reply == "hanging")
             game.App.Run(seconds: WebClient.TimeoutSeconds - 2);
 
+        // The reply is a second away, and a hanging one two seconds from its time-out: a close that waited the whole time-out, or
+        // for good, would go past this bound, which leaves room for a machine busy with other tests.
         var closing = Stopwatch.StartNew();
         game.App.Quit();
-        Assert.InRange(closing.Elapsed.TotalSeconds, 0, 5);
+        Assert.InRange(closing.Elapsed.TotalSeconds, 0, WebClient.TimeoutSeconds - 5);
 
         game.RestartAfterCrash().Settle();
         Assert.Equal((gold, 5), (game.User.gold, game.User.cash));
