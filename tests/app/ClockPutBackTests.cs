@@ -52,6 +52,27 @@ public sealed class ClockPutBackTests
     }
 
     [Fact]
+    public void A_spell_of_unlimited_hearts_lasts_no_longer_for_a_clock_put_back_and_keeps_what_it_adds_up_to()
+    {
+        using var game = TestGame.AtMenu();
+        var (user, hour) = (game.User, TimeSpan.FromHours(1));
+        game.MoveClock(TimeSpan.FromDays(1));
+        Stage.Hearts.ExtendUnlimited(user, game.App.Now, hour);
+        Stage.Hearts.ExtendUnlimited(user, game.App.Now, hour);
+
+        // Forward, the two prizes add up and run down as they did.
+        game.MoveClock(TimeSpan.FromMinutes(30)).Wait(1);
+        Assert.InRange(user.heart_free_time_end - game.App.Now, TimeSpan.FromMinutes(89), TimeSpan.FromMinutes(90));
+
+        // Put back a day, the spell is no longer than it was when last lengthened, and ends on time.
+        game.MoveClock(-TimeSpan.FromDays(1)).Wait(1);
+        Assert.InRange(user.heart_free_time_end - game.App.Now, TimeSpan.Zero, 2 * hour);
+        Assert.InRange(Minutes(game.TextOf("Heart/Label")), 0, 120);
+        game.MoveClock(2 * hour).Wait(1);
+        Assert.False(Stage.Hearts.AreUnlimited(user, game.App.Now));
+    }
+
+    [Fact]
     public void While_the_clock_runs_forward_the_timers_keep_their_times()
     {
         using var game = TestGame.AtMenu(user => Profiles.OwnFactories(user, 1));

@@ -86,11 +86,30 @@ public sealed class UserManager : Singleton<UserManager>
         set => own["heart_full_time_end"].Set(value);
     }
 
-    /// <summary>Unlimited hearts add up, from prizes and coupons of any length, so only the "long ago" default is bounded.</summary>
+    /// <summary>
+    /// Unlimited hearts add up, from prizes of any length, so a spell is bounded by what was left of it when it was last lengthened.
+    /// A clock put back before that moment starts the spell anew from now.
+    /// </summary>
     public DateTime heart_free_time_end
     {
-        get => own["heart_free_time_end"].Due(App.Now, TimeSpan.MaxValue);
+        get
+        {
+            var (end, lengthened) = (own["heart_free_time_end"].Time(), heart_free_time_start);
+            var length = end > lengthened ? end - lengthened : TimeSpan.MaxValue;
+            return ClockBounds.Due(end, App.Now, length, bounded =>
+            {
+                own["heart_free_time_end"].Set(bounded);
+                heart_free_time_start = App.Now;
+            });
+        }
         set => own["heart_free_time_end"].Set(value);
+    }
+
+    /// <summary>When the spell of unlimited hearts was last lengthened.</summary>
+    public DateTime heart_free_time_start
+    {
+        get => own["heart_free_time_start"].Time();
+        set => own["heart_free_time_start"].Set(value);
     }
 
     public int daily_free_cash { get => own["daily_free_cash"].Int(); set => own["daily_free_cash"].Set(value); }

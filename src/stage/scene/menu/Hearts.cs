@@ -17,6 +17,9 @@ public static class Hearts
         return true;
     }
 
-    public static void ExtendUnlimited(UserManager user, DateTime now, TimeSpan by) =>
+    public static void ExtendUnlimited(UserManager user, DateTime now, TimeSpan by)
+    {
         user.heart_free_time_end = (AreUnlimited(user, now) ? user.heart_free_time_end : now).Plus(by);
+        user.heart_free_time_start = now;
+    }
 }
