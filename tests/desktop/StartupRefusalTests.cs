@@ -52,13 +52,15 @@ public sealed class StartupRefusalTests : IDisposable
     [InlineData("read-only", "en", "The disk of the data folder {data} is read-only. Make it writable,")]
     [InlineData("read-only", "ko", "데이터 폴더({data})가 있는 디스크가 읽기 전용이에요.")]
     [InlineData("read-only, a new folder", "en", "The disk of the data folder {data}/new is read-only.")]
+    // As a disc image is: no free space, and no writes at all.
+    [InlineData("full and read-only", "en", "The disk of the data folder {data} is read-only. Make it writable,")]
     public void A_disk_that_takes_no_writes_is_refused_in_a_box_too(string state, string language, string words)
     {
         using var disk = new SmallDisk();
         new SqliteSettingsStore(disk.Folder, TimeProvider.System).Dispose();
-        if (state == "full")
+        if (state.StartsWith("full", StringComparison.Ordinal))
             disk.Fill();
-        else
+        if (state.Contains("read-only", StringComparison.Ordinal))
             disk.MakeReadOnly();
         var dataFolder = state.EndsWith("a new folder") ? Path.Combine(disk.Folder, "new") : disk.Folder;
 

@@ -134,12 +134,14 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         var (fault, place) = FileInTheWay(dataFolder) is { } file ? (ProfileFault.NotAFolder, file)
             : error is UnauthorizedAccessException ? (ProfileFault.NoAccess, dataFolder)
             : error is SqliteException { SqliteErrorCode: Busy or Locked } ? (ProfileFault.Locked, dataFolder)
-            : error is SqliteException { SqliteErrorCode: Full } || IsNearlyFull(dataFolder) ? (ProfileFault.DiskFull, dataFolder)
+            : error is SqliteException { SqliteErrorCode: Full } ? (ProfileFault.DiskFull, dataFolder)
             : error is IOException { HResult: ReadOnlyFileSystem } ? (ProfileFault.ReadOnly, dataFolder)
             : WriteFault(dataFolder) switch
             {
                 UnauthorizedAccessException => (ProfileFault.NoAccess, dataFolder),
                 IOException { HResult: ReadOnlyFileSystem } => (ProfileFault.ReadOnly, dataFolder),
+                // Asked only now, as a disk that takes no writes at all, such as a disc image, tells of no free space either.
+                _ when IsNearlyFull(dataFolder) => (ProfileFault.DiskFull, dataFolder),
                 _ => (ProfileFault.Other, dataFolder),
             };
         var message = fault == ProfileFault.NotAFolder
