@@ -23,6 +23,8 @@ internal static class Refusals
     public static StartupException Profile(ProfileUnavailableException error)
     {
         var (folder, place) = (error.DataFolder, error.Place);
+        // The system's own words, for a cause that the game did not foresee.
+        var reason = Reasons.OneLine((error.InnerException ?? error).Message);
         return error.Fault switch
         {
             ProfileFault.InUse => new(
@@ -47,16 +49,8 @@ internal static class Refusals
                 $"The disk of the data folder {folder} is read-only. Make it writable, {OrAnotherFolder}",
                 $"데이터 폴더({folder})가 있는 디스크가 읽기 전용이에요. 디스크에 쓸 수 있게 하거나 {AnotherFolderInKorean}"),
             _ => new(
-                $"The data folder {folder} cannot be used: {Reason(error)} Check the disk, {OrAnotherFolder}",
-                $"데이터 폴더({folder})를 쓸 수 없어요: {Reason(error)} 디스크를 확인하거나 {AnotherFolderInKorean}"),
+                $"The data folder {folder} cannot be used: {reason} Check the disk, {OrAnotherFolder}",
+                $"데이터 폴더({folder})를 쓸 수 없어요: {reason} 디스크를 확인하거나 {AnotherFolderInKorean}"),
         };
-    }
-
-    /// <summary>The system's own words for a cause that the game did not foresee, on one line.</summary>
-    private static string Reason(ProfileUnavailableException error)
-    {
-        var reason = (error.InnerException ?? error).Message;
-        var words = string.Join(' ', reason.Split((char[])[' ', '\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries));
-        return words.EndsWith('.') ? words : words + ".";
     }
 }

@@ -73,7 +73,6 @@ public sealed partial class StartupRefusal(TextWriter errors, Action<string> sho
         }
         return string.Join('\n', lines);
 
-        // Hangul takes two columns, and so are taken the few other letters that come after it in Unicode.
-        static int Columns(string line) => line.Sum(letter => letter >= '\u1100' ? 2 : 1);
+        static int Columns(string line) => line.Sum(letter => letter >= RoughFont.FirstWideCharacter ? 2 : 1);
     }
 }

@@ -10,7 +10,8 @@ public interface IFont
 /// <summary>Average measures, for a host that lays text out but never draws it.</summary>
 public sealed class RoughFont : IFont
 {
-    private const int FirstWideCharacter = 0x1100;
+    /// <summary>Hangul, and the few letters that come after it in Unicode, are about twice as wide as Latin ones.</summary>
+    public const int FirstWideCharacter = 0x1100;
 
     public float Advance(int codePoint) => codePoint == ' ' ? 0.26f : codePoint >= FirstWideCharacter ? 0.91f : 0.56f;
 }

@@ -41,11 +41,7 @@ public sealed class HotelLayout
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException or FormatException
             or InvalidOperationException or KeyNotFoundException or ArgumentException)
         {
-            var reason = string.Join(' ', error.Message.Split((char[])[' ', '\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries));
-            if (reason.Length > LongestReason)
-                reason = reason[..LongestReason] + "...";
-            if (!reason.EndsWith('.'))
-                reason += ".";
+            var reason = Reasons.OneLine(error.Message, LongestReason);
             throw new DamagedResourceException(
                 $"The hotel's layout {file} does not read: {reason} Reinstall the game, or name a sound copy of its resources with --resources.",
                 $"호텔 배치 파일({file})을 읽을 수 없어요: {reason} "
