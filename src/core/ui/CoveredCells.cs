@@ -72,9 +72,6 @@ public sealed class CoveredCells
         return cells;
     }
 
-    /// <summary>True if nothing in a rectangle of window pixels would be hidden.</summary>
-    public bool IsFree(Rect pixels) => CountIn(pixels) == 0;
-
     /// <summary>How many cells of a rectangle of window pixels hold something that would be hidden.</summary>
     public int CountIn(Rect pixels) => CountIn(sums, pixels);
 

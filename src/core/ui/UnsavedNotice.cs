@@ -8,14 +8,17 @@ namespace Quellbrook.Core;
 public sealed class UnsavedNotice(Application app) : Component(new Node(app.Persistent, "UnsavedNotice"))
 {
     /// <summary>
-    /// Things move under the card, so it looks every frame and moves as soon as it would hide one. It looks for a spot nearer the
-    /// foot only a few times a second, so that it does not hop to and fro.
+    /// Things move under the card, so it looks every frame and moves as soon as it would hide more than it did where it was laid. It
+    /// looks for a better spot only a few times a second, so that it does not hop to and fro, nor search a crowded screen each frame.
     /// </summary>
     private const int FramesBetweenPlacings = 15;
 
     private UnsavedNoticeLayout? shown;
     private SaveFault? told;
     private int framesToPlacing;
+
+    /// <summary>How many times the card has looked for a spot, the dearest thing it does.</summary>
+    public int Searches { get; private set; }
 
     protected override void Update()
     {
@@ -42,9 +45,10 @@ public sealed class UnsavedNotice(Application app) : Component(new Node(app.Pers
     private void Place(UnsavedNoticeLayout layout, bool anew)
     {
         var cells = CoveredCells.Of(App, layout.Root);
-        if (!anew && layout.HidesNothing(cells, App.Viewport))
+        if (!anew && layout.HidesNoMoreThanWhereLaid(cells, App.Viewport))
             return;
         framesToPlacing = FramesBetweenPlacings;
+        Searches++;
         layout.Place(cells, App.Viewport);
     }
 
@@ -82,6 +86,7 @@ public sealed class UnsavedNoticeLayout
     private readonly Label message;
     private Vector2 wide;
     private Vector2 narrow;
+    private (int Controls, int Hidden) laid;
 
     public UnsavedNoticeLayout(Node widgets)
     {
@@ -134,12 +139,17 @@ public sealed class UnsavedNoticeLayout
             if (bestScore.Hidden == 0)
                 break;
         }
+        laid = (bestScore.Controls, bestScore.Hidden);
         Lay(bestWide, best);
     }
 
-    /// <summary>True if the card, where it lies, hides nothing.</summary>
-    public bool HidesNothing(CoveredCells cells, Viewport viewport) =>
-        cells.IsFree(card.Bounds.Grown(Gap).Transformed(card.GlobalMatrix * viewport.Projection(Space.Widgets)));
+    /// <summary>True if the card, where it lies, hides no more controls, nor more in all, than it did when it was laid there.</summary>
+    public bool HidesNoMoreThanWhereLaid(CoveredCells cells, Viewport viewport)
+    {
+        var pixels = card.Bounds.Grown(Gap).Transformed(card.GlobalMatrix * viewport.Projection(Space.Widgets));
+        var hidden = cells.CountIn(pixels);
+        return hidden == 0 || (hidden <= laid.Hidden && cells.ControlsIn(pixels) <= laid.Controls);
+    }
 
     private Vector2 Shape(bool isWide)
     {

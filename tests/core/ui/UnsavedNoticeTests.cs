@@ -54,6 +54,29 @@ public class UnsavedNoticeTests
         }
     }
 
+    [Fact]
+    public void On_a_screen_with_no_free_spot_the_notice_looks_for_one_only_a_few_times_a_second()
+    {
+        using var game = AllShots.List.Single(shot => shot.Name == "HotelScrollView-gym-vip-bar").Arrange(new Machine { Font = Font });
+        (game.Machine.Store.IsBroken, game.Machine.Store.Fault) = (true, SaveFault.Locked);
+        game.User.gold += 1;
+        game.App.Viewport = new Viewport(1024, 768);
+        var notice = game.App.Persistent.Tree().Select(node => node.GetComponent<UnsavedNotice>()).First(found => found is not null)!;
+        game.Step(20);
+
+        try
+        {
+            var before = notice.Searches;
+            game.Step(60);
+            Assert.InRange(notice.Searches - before, 1, 5);
+        }
+        finally
+        {
+            game.Machine.Store.IsBroken = false;
+            game.Machine.Log.TakeErrors();
+        }
+    }
+
     [Theory]
     [InlineData("en", "Your progress cannot be saved:\nthe disk is full.")]
     [InlineData("ko", "진행 상황을 저장할 수 없습니다:\n디스크 공간이 부족합니다.")]
