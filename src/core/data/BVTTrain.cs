@@ -32,11 +32,27 @@ public sealed class BVTTrain
     /// <summary>The deliveries, by player level.</summary>
     public TrainData[] trainData { get; private set; } = Records.Fresh<TrainData>(kMaxLevel);
 
+    // The longest trip, with the table it was worked out from: a table loaded anew is a new array, and so is worked out again.
+    private (TrainData[] Table, TimeSpan Trip)? longestTrip;
+
     /// <summary>The longest trip of any level. A level reached during a trip may have a shorter one than the level that sent the train.</summary>
-    public TimeSpan LongestTrip => TimeSpan.FromMinutes(Math.Max(ShortestTripMinutes, trainData.Max(level => level.returnTime)));
+    public TimeSpan LongestTrip
+    {
+        get
+        {
+            if (longestTrip is not { } known || known.Table != trainData)
+                longestTrip = known = (trainData, TimeSpan.FromMinutes(trainData.Max(level => Trip(level.returnTime))));
+            return known.Trip;
+        }
+    }
 
     /// <summary>The minutes until a train sent at this player level is back.</summary>
     public int GetReturnTime(int level) => DeliveriesAt(level)?.returnTime ?? 0;
+
+    /// <summary>The minutes that a train sent at this player level is away: its <see cref="GetReturnTime"/>, but at least <see cref="ShortestTripMinutes"/>.</summary>
+    public int TripAt(int level) => Trip(GetReturnTime(level));
+
+    private static int Trip(int tableMinutes) => Math.Max(ShortestTripMinutes, tableMinutes);
 
     /// <summary>Draws what a departing train asks for, a load for each car. Only an empty table gives none.</summary>
     public IReadOnlyList<Load> GetTrainRandomDPData(int level)

@@ -6,6 +6,9 @@ public sealed class MarketRecords(SavedKeys plain)
     /// <summary>When the offers are renewed.</summary>
     public DateTime Market_End_Time { get => plain["market_end_time"].Time(); set => plain["market_end_time"].Set(value); }
 
+    /// <summary>When the offers are renewed, at most <paramref name="period"/> ahead, however far the clock has been put back.</summary>
+    public DateTime MarketEndTime(DateTime now, TimeSpan period) => plain["market_end_time"].Due(now, period);
+
     public void Set_Market_Guest(int slot, int value) => plain["marketguest{0:00}", slot].Set(value);
 
     public string Get_Market_Need_Recipe(int slot, int need) => plain["market{0:00}_{1}", slot, need].Text();

@@ -19,6 +19,9 @@ public sealed class UserManager : Singleton<UserManager>
     public static readonly TimeSpan FreeBoardShortWait = TimeSpan.FromMinutes(30);
     public static readonly TimeSpan FreeBoardLongWait = TimeSpan.FromDays(1);
 
+    /// <summary>The free board's wait while <see cref="daily_free_cash"/> is <paramref name="count"/>: a day once the count is back to 0.</summary>
+    public static TimeSpan FreeBoardWait(int count) => count == 0 ? FreeBoardLongWait : FreeBoardShortWait;
+
     private readonly SavedKeys own;
     private readonly SavedKeys plain;
 
@@ -115,7 +118,7 @@ public sealed class UserManager : Singleton<UserManager>
     public int daily_free_cash { get => own["daily_free_cash"].Int(); set => own["daily_free_cash"].Set(value); }
     public DateTime free_dia_time_end
     {
-        get => own["free_dia_time_end"].Due(App.Now, daily_free_cash == 0 ? FreeBoardLongWait : FreeBoardShortWait);
+        get => own["free_dia_time_end"].Due(App.Now, FreeBoardWait(daily_free_cash));
         set => own["free_dia_time_end"].Set(value);
     }
 

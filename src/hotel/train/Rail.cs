@@ -102,7 +102,6 @@ public readonly record struct Rail(int Index)
         return true;
     }
 
-
     private GoodsCode CodeOf(int wagon) => GoodsCode.Parse(Saved.Get_DP_Recipe(Index, wagon));
 
     private int Fill(int wagon)
@@ -151,7 +150,7 @@ public readonly record struct Rail(int Index)
 
     private void Depart(DateTime now)
     {
-        Saved.Set_AR_Time(Index, now.AddMinutes(Math.Max(BVTTrain.ShortestTripMinutes, Game.trainData.GetReturnTime(User.level))));
+        Saved.Set_AR_Time(Index, now.AddMinutes(Game.trainData.TripAt(User.level)));
         Saved.Set_DP_City(Index, Application.Current.Random.Range(0, FixedTables.GoalTable.Length));
         Status = TrainStatus.LOAD_WORK_RECIPE;
     }

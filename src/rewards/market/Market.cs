@@ -20,7 +20,7 @@ public sealed class Market(Application app)
     ];
 
     /// <summary>At most one period, however far the clock has been put back.</summary>
-    public TimeSpan TimeLeft => ClockBounds.Due(Saved.Market_End_Time, app.Now, Period, end => Saved.Market_End_Time = end) - app.Now;
+    public TimeSpan TimeLeft => Saved.MarketEndTime(app.Now, Period) - app.Now;
 
     private static MarketRecords Saved => Game.market;
 

@@ -77,6 +77,19 @@ public sealed class GoodsTableTests : TableFolder
     }
 
     [Fact]
+    public void Trips_take_at_least_ten_minutes_and_the_longest_follows_a_table_loaded_anew()
+    {
+        GivenTable("trainData", "1,5,g_1,1,,", "4,8,g_2,1,,");
+        var trains = new BVTTrain();
+        Assert.True(trains.LoadTrainData());
+        Assert.Equal((10, 10, TimeSpan.FromMinutes(10)), (trains.TripAt(1), trains.TripAt(9), trains.LongestTrip));
+
+        GivenTable("trainData", "1,5,g_1,1,,", "4,45,g_2,1,,");
+        Assert.True(trains.LoadTrainData());
+        Assert.Equal((10, 45, TimeSpan.FromMinutes(45)), (trains.TripAt(1), trains.TripAt(9), trains.LongestTrip));
+    }
+
+    [Fact]
     public void An_arriving_train_has_three_to_five_cars_and_a_diamond_in_the_third()
     {
         Machine.Boot();

@@ -6,6 +6,7 @@ public sealed class GoldFarming
     private static readonly TimeSpan Interval = TimeSpan.FromHours(4);
 
     private readonly SavedValue savedEnd;
+    private DateTime endTime;
 
     internal GoldFarming(SavedKeys saved, int floor, int gold)
     {
@@ -14,8 +15,6 @@ public sealed class GoldFarming
     }
 
     public int farmingGold { get; }
-
-    public DateTime endTime { get; private set; }
 
     public bool IsReady(DateTime now) => EndAt(now) <= now;
 
