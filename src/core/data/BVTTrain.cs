@@ -32,19 +32,8 @@ public sealed class BVTTrain
     /// <summary>The deliveries, by player level.</summary>
     public TrainData[] trainData { get; private set; } = Records.Fresh<TrainData>(kMaxLevel);
 
-    // The longest trip, with the table it was worked out from: a table loaded anew is a new array, and so is worked out again.
-    private (TrainData[] Table, TimeSpan Trip)? longestTrip;
-
     /// <summary>The longest trip of any level. A level reached during a trip may have a shorter one than the level that sent the train.</summary>
-    public TimeSpan LongestTrip
-    {
-        get
-        {
-            if (longestTrip is not { } known || known.Table != trainData)
-                longestTrip = known = (trainData, TimeSpan.FromMinutes(trainData.Max(level => Trip(level.returnTime))));
-            return known.Trip;
-        }
-    }
+    public TimeSpan LongestTrip => TimeSpan.FromMinutes(trainData.Max(level => Trip(level.returnTime)));
 
     /// <summary>The minutes until a train sent at this player level is back.</summary>
     public int GetReturnTime(int level) => DeliveriesAt(level)?.returnTime ?? 0;
