@@ -333,18 +333,23 @@ public sealed class CloudSaveStorageTests : IDisposable
 
     private static void Execute(SqliteConnection database, string sql, params object[] values)
     {
-        using var command = new SqliteCommand(sql, database);
-        foreach (var (index, value) in values.Index())
-            command.Parameters.AddWithValue($"${index + 1}", value);
+        using var command = Command(database, sql, values);
         command.ExecuteNonQuery();
     }
 
     private static object? Scalar(SqliteConnection database, string sql, params object[] values)
     {
-        using var command = new SqliteCommand(sql, database);
+        using var command = Command(database, sql, values);
+        return command.ExecuteScalar();
+    }
+
+    /// <summary>A statement whose values are bound in turn to $1, $2 and so on.</summary>
+    private static SqliteCommand Command(SqliteConnection database, string sql, object[] values)
+    {
+        var command = new SqliteCommand(sql, database);
         foreach (var (index, value) in values.Index())
             command.Parameters.AddWithValue($"${index + 1}", value);
-        return command.ExecuteScalar();
+        return command;
     }
 
     private static string Schema(SqliteConnection database)

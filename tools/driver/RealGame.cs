@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Quellbrook.Desktop;
+using SkiaSharp;
 
 namespace Quellbrook.Tools;
 
@@ -56,7 +57,7 @@ public sealed class VirtualDisplay : IDisposable
 
     private WindowPicture? PictureOf(string window)
     {
-        var start = new ProcessStartInfo("import", ["-window", window, "-colorspace", "gray", "-depth", "8", "pgm:-"])
+        var start = new ProcessStartInfo("import", ["-window", window, "-colorspace", "gray", "-depth", "8", "png:-"])
         {
             Environment = { ["DISPLAY"] = Name },
             RedirectStandardOutput = true,
@@ -67,7 +68,12 @@ public sealed class VirtualDisplay : IDisposable
         using var bytes = new MemoryStream();
         tool.StandardOutput.BaseStream.CopyTo(bytes);
         tool.WaitForExit();
-        return tool.ExitCode == 0 ? WindowPicture.FromPgm(bytes.ToArray()) : null;
+        if (tool.ExitCode != 0)
+            return null;
+        bytes.Position = 0;
+        using var image = SKBitmap.Decode(bytes);
+        // The image is asked for in grey, so each pixel's red is its shade.
+        return image is null ? null : new WindowPicture(image.Width, image.Height, [.. image.Pixels.Select(pixel => pixel.Red)]);
     }
 
     private string[] Run(params string[] arguments)
@@ -102,31 +108,6 @@ public sealed record WindowPicture(int Width, int Height, byte[] Shades)
                 }
             }
         }
-    }
-
-    /// <summary>Reads a binary portable grey map with one byte a pixel.</summary>
-    public static WindowPicture? FromPgm(byte[] file)
-    {
-        var (fields, at) = (new List<string>(), 0);
-        while (fields.Count < 4 && at < file.Length)
-        {
-            if (file[at] == '#')
-                while (at < file.Length && file[at] != '\n')
-                    at++;
-            else if (char.IsWhiteSpace((char)file[at]))
-                at++;
-            else
-            {
-                var begin = at;
-                while (at < file.Length && !char.IsWhiteSpace((char)file[at]))
-                    at++;
-                fields.Add(System.Text.Encoding.ASCII.GetString(file, begin, at - begin));
-            }
-        }
-        if (fields is not ["P5", var width, var height, "255"] || at >= file.Length)
-            return null;
-        var (w, h) = (int.Parse(width), int.Parse(height));
-        return file.Length - at - 1 == w * h ? new WindowPicture(w, h, file[(at + 1)..]) : null;
     }
 }
 
