@@ -63,6 +63,9 @@ internal sealed class Form(NameValueCollection fields)
     public string Text(string name, bool mayBeEmpty = false) =>
         Single(name) is { Length: <= MaxTextLength } text && (mayBeEmpty || text.Trim().Length > 0) ? text : throw Malformed(name);
 
+    /// <summary>The text of a field that may be left out, or null when it is.</summary>
+    public string? OptionalText(string name) => fields.GetValues(name) is null ? null : Text(name);
+
     public int Count(string name) =>
         int.TryParse(Single(name), NumberStyles.None, CultureInfo.InvariantCulture, out var count) ? count : throw Malformed(name);
 

@@ -135,11 +135,13 @@ public sealed class GameServer : IDisposable
     private async Task<JsonObject> RedeemCoupon(Form form)
     {
         var (code, nick) = (form.Text("serial_id", mayBeEmpty: true), form.Text("nick_id", mayBeEmpty: true));
+        // The recovery code of the game that asks, which older games do not send.
+        var game = form.OptionalText("game_id");
         var (cash, gold) = coupons.Value.Find(code);
         if (cash <= 0 && gold <= 0)
             return Status(UnknownCoupon);
-        var isFirstUse = await store.TryUseCoupon(code, nick).ConfigureAwait(false);
-        return isFirstUse ? new() { ["status"] = Done, ["cash"] = cash, ["gold"] = gold } : Status(UsedCoupon);
+        var isPaid = await (game is null ? store.TryUseCoupon(code, nick) : store.TryUseCoupon(code, nick, game)).ConfigureAwait(false);
+        return isPaid ? new() { ["status"] = Done, ["cash"] = cash, ["gold"] = gold } : Status(UsedCoupon);
     }
 
     private async Task<JsonObject> Report(Form form)

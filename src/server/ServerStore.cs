@@ -27,6 +27,16 @@ internal sealed class ServerStore : IDisposable
             code_hash BLOB PRIMARY KEY, nick TEXT, cash INTEGER, gold INTEGER, level INTEGER, exp INTEGER, game_data TEXT);
         CREATE TABLE IF NOT EXISTS used_coupons(code TEXT PRIMARY KEY, nick TEXT);
         CREATE TABLE IF NOT EXISTS reports(milestone TEXT PRIMARY KEY, times INTEGER);
+        CREATE TABLE IF NOT EXISTS coupon_games(code TEXT PRIMARY KEY, code_hash BLOB NOT NULL);
+        """;
+
+    /// <summary>
+    /// Notes the game that takes a coupon, and marks the coupon used, in one statement and so in one transaction: the game is noted
+    /// only by the request that first uses the coupon.
+    /// </summary>
+    private const string UseCouponForGame = """
+        INSERT OR REPLACE INTO coupon_games SELECT $1, $3 WHERE NOT EXISTS (SELECT 1 FROM used_coupons WHERE code = $1);
+        INSERT OR IGNORE INTO used_coupons VALUES ($1, $2);
         """;
 
     /// <summary>How long a statement waits for another process that holds the database before its request fails.</summary>
@@ -111,6 +121,20 @@ internal sealed class ServerStore : IDisposable
     /// <summary>True for the first caller only, however many race: the primary key decides.</summary>
     public async Task<bool> TryUseCoupon(string code, string nick) =>
         await Write("INSERT OR IGNORE INTO used_coupons VALUES ($1, $2)", code, nick).ConfigureAwait(false) == 1;
+
+    /// <summary>
+    /// True for the first caller only, however many race, and again for the game that it was true for, whose answer may have been lost
+    /// on its way. A coupon that was used by a request that named no game stays used for every game.
+    /// </summary>
+    /// <param name="recoveryCode">The code of the game that asks, which is kept as a cloud save's is.</param>
+    public async Task<bool> TryUseCoupon(string code, string nick, string recoveryCode)
+    {
+        var game = Hash(recoveryCode);
+        if (await Write(UseCouponForGame, code, nick, game).ConfigureAwait(false) > 0)
+            return true;
+        return Read("SELECT 1 FROM coupon_games WHERE code = $1 AND code_hash = $2", [code, game],
+            command => command.ExecuteScalar() is not null);
+    }
 
     public Task CountReport(string milestone) =>
         Write("INSERT INTO reports VALUES ($1, 1) ON CONFLICT(milestone) DO UPDATE SET times = times + 1", milestone);

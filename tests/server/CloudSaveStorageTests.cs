@@ -177,7 +177,7 @@ public sealed class CloudSaveStorageTests : IDisposable
                 {
                     using var database = Open(copied);
                     found = $"{Scalar(database, "PRAGMA integrity_check")}, {Scalar(database, "SELECT count(*) FROM sqlite_master WHERE type = 'table'")} tables";
-                    if (!isCut || found != "ok, 3 tables" || Scalar(database, "SELECT count(*) FROM saves") is not 300L)
+                    if (!isCut || found != "ok, 4 tables" || Scalar(database, "SELECT count(*) FROM saves") is not 300L)
                         continue;
                     foreach (var (code, gold) in acknowledged)
                         Assert.Equal(gold, Convert.ToInt32(Scalar(database, "SELECT gold FROM saves WHERE code_hash = $1",
@@ -269,11 +269,13 @@ public sealed class CloudSaveStorageTests : IDisposable
         Assert.Equal("""{"status":0,"nick":"Ann","cash":5,"gold":6,"level":7,"exp":8,"game_data":"{\u0022a\u0022:1}"}""",
             await Post(server.Url, "voskeDBDataLoad.php", "serial_id=oldcode"));
         Assert.Equal("""{"status":-1}""", await Post(server.Url, "gmVoskeRequest.php", "serial_id=WELCOME&nick_id=Bob"));
+        Assert.Equal("""{"status":-1}""", await Post(server.Url, "gmVoskeRequest.php", "serial_id=WELCOME&nick_id=Ann&game_id=OLDCODE"));
         Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm("OLDCODE", gold: 60)));
         Assert.Contains("\"gold\":60", await Post(server.Url, "voskeDBDataLoad.php", "serial_id=OLDCODE"));
 
         using var reopened = Open(server.PathOf("server.db"));
-        Assert.Equal(schemaBefore, Schema(reopened));
+        // Its tables are as they were, and the one that it lacked is beside them.
+        Assert.Equal("CREATE TABLE coupon_games(code TEXT PRIMARY KEY, code_hash BLOB NOT NULL);" + schemaBefore, Schema(reopened));
         Assert.Equal(1L, new SqliteCommand("SELECT count(*) FROM saves", reopened).ExecuteScalar());
     }
 

@@ -91,6 +91,32 @@ public sealed class GameServerTests : IDisposable
     }
 
     [Fact]
+    public async Task A_coupon_is_paid_again_to_the_game_that_took_it_and_to_no_other()
+    {
+        const string Paid = """{"status":0,"cash":10,"gold":0}""";
+        const string Used = """{"status":-1}""";
+        await File.WriteAllTextAsync(server.PathOf("coupons.json"), """{"WELCOME": {"cash": 10, "gold": 0}, "SPRING": {"cash": 0, "gold": 5}}""");
+        var games = Enumerable.Range(0, 8).Select(game => $"GAMECODE{game:D8}").ToArray();
+
+        var replies = await Task.WhenAll(games.Select(game => Redeem("WELCOME", game)));
+
+        Assert.Equal(7, replies.Count(reply => reply == Used));
+        var taker = games[Array.IndexOf(replies, Paid)];
+        var other = games.First(game => game != taker);
+        Assert.Equal([Paid, Paid, Used, Used],
+            [await Redeem("WELCOME", taker), await Redeem("WELCOME", taker.ToLowerInvariant()), await Redeem("WELCOME", other),
+                await Redeem("WELCOME")]);
+
+        // A field that cannot name a game is refused, and uses nothing; a coupon used with none named stays used for every game.
+        foreach (var body in new[] { "game_id=", "game_id=%20", $"game_id={new string('g', 500)}", $"game_id={taker}&game_id={other}" })
+            Assert.Equal(HttpStatusCode.BadRequest, (await Post(CouponFile, $"serial_id=SPRING&nick_id=Ann&{body}")).Status);
+        Assert.Equal(["""{"status":0,"cash":0,"gold":5}""", Used, Used], [await Redeem("SPRING"), await Redeem("SPRING", taker), await Redeem("SPRING")]);
+
+        var files = Directory.GetFiles(Path.GetDirectoryName(server.PathOf("server.db"))!, "server.db*");
+        Assert.All(files, file => Assert.DoesNotContain("GAMECODE", File.ReadAllText(file), StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Fact]
     public async Task A_broken_coupon_file_is_reported_without_its_codes()
     {
         await File.WriteAllTextAsync(server.PathOf("coupons.json"), """{"WELCOME": {"cash": 1}, "WELCOME": {"cash": "ten"}}""");
@@ -327,7 +353,8 @@ public sealed class GameServerTests : IDisposable
 
     private async Task<string> Load(string code) => (await Post("voskeDBDataLoad.php", $"serial_id={Uri.EscapeDataString(code)}")).Json;
 
-    private async Task<string> Redeem(string code) => (await Post(CouponFile, $"serial_id={code}&nick_id=Ann")).Json;
+    private async Task<string> Redeem(string code, string? game = null) =>
+        (await Post(CouponFile, $"serial_id={code}&nick_id=Ann" + (game is null ? "" : $"&game_id={game}"))).Json;
 
     private async Task<string> GetConfig() => await http.GetStringAsync(server.Url + "v2/config.json");
 

@@ -109,7 +109,8 @@ internal static class ServerBench
         {
             using var request = new HttpRequestMessage(HttpMethod.Post, address + "gmVoskeRequest.php");
             request.Headers.Add(GameServer.AccessTokenHeader, AccessToken);
-            request.Content = new StringContent($"serial_id=GUESS{Interlocked.Increment(ref codes):D7}&nick_id=Bench", Encoding.UTF8, FormType);
+            request.Content = new StringContent(
+                $"serial_id=GUESS{Interlocked.Increment(ref codes):D7}&nick_id=Bench&game_id=BENCHGAME0000000", Encoding.UTF8, FormType);
             Expect(await Send(request), """{"status":1}""");
         }
 

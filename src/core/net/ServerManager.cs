@@ -21,9 +21,13 @@ public sealed class ServerManager : Singleton<ServerManager>
     public void GameDataLoad(string recoveryCode, Action<LenientJson?> complete) =>
         Post("voskeDBDataLoad.php", complete, ("serial_id", recoveryCode));
 
-    /// <summary>Redeems a gift coupon. A game that closes while the reply is on its way waits for it with <see cref="Finish"/>.</summary>
-    public Transfer GMRequest(string couponCode, Action<LenientJson?> complete) =>
-        Post(CouponFile, complete, ("serial_id", couponCode), ("nick_id", UserManager.Instance.nick));
+    /// <summary>
+    /// Redeems a gift coupon for the game of this recovery code, which a server may answer with the prize again, should the game ask
+    /// again for a coupon whose answer it never got. A game that closes while the reply is on its way waits for it with
+    /// <see cref="Finish"/>.
+    /// </summary>
+    public Transfer GMRequest(string couponCode, string recoveryCode, Action<LenientJson?> complete) =>
+        Post(CouponFile, complete, ("serial_id", couponCode), ("nick_id", UserManager.Instance.nick), ("game_id", recoveryCode));
 
     /// <summary>
     /// Reads the reply of a coupon request at once, for a game that is closing and so runs no more routines, and no completion: waits

@@ -35,6 +35,7 @@ public sealed class UserManager : Singleton<UserManager>
         equipment = new EquipmentState(this, own);
         season = new SeasonRecords(own);
         owed = new OwedRewards(own);
+        paidCoupons = new PaidCoupons(own);
     }
 
     public Wallet wallet { get; }
@@ -43,6 +44,7 @@ public sealed class UserManager : Singleton<UserManager>
     public EquipmentState equipment { get; }
     public SeasonRecords season { get; }
     public OwedRewards owed { get; }
+    public PaidCoupons paidCoupons { get; }
 
     // Identity, level and currencies. Diamonds are "cash". A balance past what a cloud save carries back, such as an older version
     // could leave, reads as that bound, so that the save still loads.

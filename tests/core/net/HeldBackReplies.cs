@@ -7,6 +7,9 @@ public sealed class HeldBackReplies(TimeSpan hold, HttpMessageHandler server) : 
 {
     private readonly ConcurrentQueue<string> answered = new();
 
+    /// <summary>How long each reply is held back, from the next request on.</summary>
+    public TimeSpan Hold { get; set; } = hold;
+
     /// <summary>Whether the server has answered a request for a file, though the answer may still be on its way.</summary>
     public bool HasAnswered(string file) => answered.Any(path => path.EndsWith(file, StringComparison.Ordinal));
 
@@ -21,7 +24,7 @@ public sealed class HeldBackReplies(TimeSpan hold, HttpMessageHandler server) : 
     {
         var reply = await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
         answered.Enqueue(request.RequestUri!.AbsolutePath);
-        await Task.Delay(hold, cancellationToken).ConfigureAwait(false);
+        await Task.Delay(Hold, cancellationToken).ConfigureAwait(false);
         return reply;
     }
 }

@@ -75,13 +75,33 @@ public sealed class CloudSaveTests
         (game.User.gold, game.User.attend_index, game.User.stage_fail) = (1, 2, 3);
 
         // An empty code must not fall back on this device's, which would replace the game unasked.
-        Assert.Equal(NotRegistered, Answer(game.Escape().Tap("OptionPopup/Recover").Press(Key.Enter)));
-        game.Escape().Tap("CloudOut").Tap("MessageBoxBlue/Close").Settle();
+        Assert.True(game.Escape().Tap("OptionPopup/Recover").Press(Key.Enter).Settle().Shows("RecoverBox"));
+        game.Tap("RecoverBox/Close").Settle().Tap("CloudOut").Tap("MessageBoxBlue/Close").Settle();
         Assert.Equal(1, game.User.gold);
 
         Assert.Equal(Loaded, Confirm(game, "CloudOut"));
         game.Escape().WaitFor("TouchToStartLabel");
         Assert.Equal((777, 2, 3), (game.User.gold, game.User.attend_index, game.User.stage_fail));
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void A_recovery_box_left_blank_asks_nothing_and_stays_open_for_the_code(string language)
+    {
+        // Anyone may save under any code, so this server has a game whatever code it is asked for.
+        var server = new ScriptedServer { Reply = LoadReply("{}") };
+        using var game = TestGame.AtMenu(user => user.gold = 777, server.NewMachine(language)).Tap("Option").Settle();
+        server.Requests.Clear();
+
+        game.Tap("OptionPopup/Recover").Settle().Press(Key.Enter).Settle().Type("   ").Tap("RecoverBox/OK").Settle();
+
+        Assert.Empty(server.Requests);
+        Assert.Equal((true, false, false, 777), (game.Shows("RecoverBox"), game.Shows("MessageBoxBlue"), game.Main.loading.IsShowing,
+            game.User.gold));
+        var answer = Answer(game.Type("ABCDEFGH23456789").Press(Key.Enter));
+        Assert.Equal(GameManager.GetString(StringData.ID.kStringLoadComplete), answer);
+        Assert.Equal("voskeDBDataLoad.php", server.Requests.Single().Url[ScriptedServer.Url.Length..]);
     }
 
     [Fact]

@@ -95,6 +95,61 @@ public sealed class OptionTests
     }
 
     [Theory]
+    [InlineData("time-out")]
+    [InlineData("closed")]
+    [InlineData("killed")]
+    public void A_coupon_whose_answer_never_arrived_is_paid_once_when_asked_again_and_to_no_other_game(string how)
+    {
+        using var server = new HostedServer();
+        File.WriteAllText(server.PathOf("coupons.json"), """{"WELCOME": {"cash": 10}}""");
+        // Held back for longer than the game waits for any answer.
+        var network = new HeldBackReplies(TimeSpan.FromMinutes(1), new SocketsHttpHandler { UseProxy = false });
+        using var game = TestGame.AtMenu(machine: network.NewMachine(server.Url, "ko"));
+
+        game.Tap("Option").Settle().Tap("OptionPopup/Coupon").Type("WELCOME").Tap("CouponBox/OK")
+            .WaitUntil(() => network.HasAnswered(CouponFile));
+        // The transfer times out on the game's clock; a closing game waits in real time for what is left of it.
+        game.App.Run(seconds: how == "time-out" ? WebClient.TimeoutSeconds : WebClient.TimeoutSeconds - 1);
+        _ = how switch
+        {
+            "time-out" => game.WaitUntil(() => !game.Main.loading.IsShowing).Escape().Settle(),
+            "closed" => game.Restart(),
+            _ => game.RestartAfterCrash(),
+        };
+        Assert.Equal((5, false, false), (game.User.cash, game.Shows("PrizePopup"), game.Shows("MessageBoxBlue")));
+
+        network.Hold = TimeSpan.Zero;
+        Redeem(game.Tap("Option"), "WELCOME").Tap("PrizePopup/OK").Settle();
+        Assert.Equal(15, game.User.cash);
+        // The server pays this game again, and the game knows that it has been paid.
+        Assert.Equal("이미 사용된 시리얼 번호입니다.", Redeem(game.Tap("Option"), "WELCOME").TextOf("MessageBoxBlue/Message"));
+        game.Restart();
+        Assert.Equal("이미 사용된 시리얼 번호입니다.", Redeem(game.Tap("Option"), "WELCOME").TextOf("MessageBoxBlue/Message"));
+        Assert.Equal(15, game.User.cash);
+        Assert.DoesNotContain(game.Machine.Log.Lines, line => line.Contains(DeviceIDManager.RecoveryCodeOf(game.User.userId)));
+
+        using var another = TestGame.AtMenu(machine: network.NewMachine(server.Url, "ko"));
+        Assert.Equal("이미 사용된 시리얼 번호입니다.", Redeem(another.Tap("Option"), "WELCOME").TextOf("MessageBoxBlue/Message"));
+        Assert.Equal(5, another.User.cash);
+    }
+
+    [Fact]
+    public void A_coupon_that_the_server_answers_with_its_prize_again_is_paid_once_and_the_request_names_the_game()
+    {
+        var server = new ScriptedServer { Reply = """{"status": 0, "cash": 10}""" };
+        using var game = TestGame.AtMenu(machine: server.NewMachine("ko"));
+
+        Redeem(game.Tap("Option"), "WELCOME").Tap("PrizePopup/OK").Settle();
+        Assert.Equal("이미 사용된 시리얼 번호입니다.", Redeem(game.Tap("Option"), "WELCOME").TextOf("MessageBoxBlue/Message"));
+        Redeem(game.Escape(), "SPRING").Tap("PrizePopup/OK").Settle();
+
+        Assert.Equal(25, game.User.cash);
+        var form = System.Web.HttpUtility.ParseQueryString(server.Requests[^1].Body);
+        Assert.Equal(("serial_id nick_id game_id", DeviceIDManager.RecoveryCodeOf(game.User.userId)),
+            (string.Join(' ', form.AllKeys), form["game_id"]));
+    }
+
+    [Theory]
     [InlineData("""{"status": 0, "gold": 500}""", 1500)]
     [InlineData("""{"status": -1, "cash": 10}""", 1000)]
     [InlineData("""{"status": 0}""", 1000)]

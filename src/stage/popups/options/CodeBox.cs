@@ -5,9 +5,16 @@ internal sealed class CodeBox
 {
     private readonly Box box;
     private readonly TextInput input;
+    private readonly bool blankSendsPlaceholder;
 
-    public CodeBox(Node parent, string name, Hue hue, string picture, string title, string explanation, string placeholder, string ok)
+    /// <param name="blankSendsPlaceholder">
+    /// Whether a box left blank sends its placeholder; otherwise it stays open and sends nothing.
+    /// </param>
+    public CodeBox(
+        Node parent, string name, Hue hue, string picture, string title, string explanation, string placeholder, string ok,
+        bool blankSendsPlaceholder = true)
     {
+        this.blankSendsPlaceholder = blankSendsPlaceholder;
         box = new Box(parent, name);
         var dialog = box.Body.Dialog(title, 800, 440, hue);
         dialog.CloseButton().Clicked = box.ShrinkAway;
@@ -22,7 +29,9 @@ internal sealed class CodeBox
         dialog.Button("OK", Hue.Green, ok, 260).At(0, -134).Clicked = Submit;
     }
 
-    /// <summary>Takes the code without the blanks that pasting brings along, or the placeholder when nothing was typed.</summary>
+    /// <summary>
+    /// Takes the code without the blanks that pasting brings along, or, when nothing was typed, the placeholder or nothing at all.
+    /// </summary>
     public Action<string>? Submitted { get; set; }
 
     public void Show()
@@ -37,7 +46,13 @@ internal sealed class CodeBox
     private void Submit()
     {
         Sound.PlaySound(SoundData.ID.kSoundButton);
+        var code = input.Text.Trim() is { Length: > 0 } typed ? typed : blankSendsPlaceholder ? input.Placeholder : null;
+        if (code is null)
+        {
+            input.TakeFocus();
+            return;
+        }
         Hide();
-        Submitted?.Invoke(input.Text.Trim() is { Length: > 0 } code ? code : input.Placeholder);
+        Submitted?.Invoke(code);
     }
 }

@@ -40,7 +40,9 @@ internal sealed class OptionLayout
             explanation: Lang.Pick("Type the code that you got when you saved.\nThat game replaces this one.",
                 "저장할 때 받은 복구코드를 입력하세요.\n지금의 게임은 저장된 게임으로 교체됩니다."),
             placeholder: Lang.Pick("Input Recovery code", "복구코드를 입력하세요."),
-            ok: Lang.Pick("Recover", "복구"));
+            ok: Lang.Pick("Recover", "복구"),
+            // A code that anyone could have saved under would replace the game with theirs.
+            blankSendsPlaceholder: false);
         GM_Box = new CodeBox(panel, "CouponBox", Hue.Gold, "option_coupon",
             title: "쿠폰", explanation: "시리얼 번호를 입력하고 선물을 받으세요.\n쿠폰은 한 번만 사용할 수 있습니다.", placeholder: "시리얼 번호", ok: "받기");
     }

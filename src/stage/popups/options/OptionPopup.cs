@@ -11,7 +11,7 @@ public sealed class OptionPopup : GameBasePopup
     private readonly SpriteManager scene;
     private readonly OptionLayout view;
     private bool busy;
-    private Transfer? couponOnItsWay;
+    private (Transfer Request, string Coupon)? couponOnItsWay;
 
     public OptionPopup(Fitted root, SpriteManager scene) : base(root, scene.Popups)
     {
@@ -61,8 +61,9 @@ public sealed class OptionPopup : GameBasePopup
 
     public void RecoveryCodeRequest(string typed) => DBCloudLoad(DeviceIDManager.RecoveryCodeOf(typed));
 
-    public void ButtonGMSerialOK(string coupon) =>
-        Request<LenientJson?>(done => couponOnItsWay = ServerManager.Instance.GMRequest(coupon, done), OnGMRequest);
+    public void ButtonGMSerialOK(string coupon) => Request<LenientJson?>(
+        done => couponOnItsWay = (ServerManager.Instance.GMRequest(coupon, DeviceCode, done), coupon),
+        reply => OnGMRequest(coupon, reply));
 
     protected override void Init()
     {
@@ -82,12 +83,17 @@ public sealed class OptionPopup : GameBasePopup
 
     /// <summary>
     /// The server marks a coupon used before it answers, so a game that closes while the answer is on its way waits for it and owes
-    /// its prize, which the closing scene or, after a crash, the next start grants.
+    /// its prize, which the closing scene or, after a crash, the next start grants. An answer that does not come in time is had by
+    /// asking again.
     /// </summary>
     protected override void OnApplicationQuit()
     {
-        if (couponOnItsWay is { } request && ServerManager.Instance.Finish(request) is { } reply && PrizeOf(reply) is { } prize)
+        if (couponOnItsWay is (var request, var coupon) && ServerManager.Instance.Finish(request) is { } reply
+            && PrizeOf(reply) is { } prize && !User.paidCoupons.Contains(coupon))
+        {
+            User.paidCoupons.Add(coupon);
             Prizes.Owe(prize);
+        }
     }
 
     /// <summary>What a coupon's reply grants: the diamonds, else the gold; nothing for a code that is used or worth nothing.</summary>
@@ -161,12 +167,13 @@ public sealed class OptionPopup : GameBasePopup
         }
     }
 
-    private void OnGMRequest(LenientJson? reply)
+    private void OnGMRequest(string coupon, LenientJson? reply)
     {
         couponOnItsWay = null;
         if (reply?.StrictInt("status") is not { } status)
             return;
-        if (status == UsedCoupon)
+        // The server answers a repeat from this game with the prize again, in case the first answer was lost.
+        if (status == UsedCoupon || (PrizeOf(reply) is not null && User.paidCoupons.Contains(coupon)))
         {
             scene.Boxes.MessageBox("이미 사용된 시리얼 번호입니다.");
         }
@@ -176,6 +183,8 @@ public sealed class OptionPopup : GameBasePopup
         }
         else
         {
+            // Noted in the frame that owes the prize, so that the two are saved together.
+            User.paidCoupons.Add(coupon);
             (Game.GMPrize, Game.GMPrizeUnit) = (prize.Kind, prize.Amount);
             ButtonClose();
             scene.Prizes.ShowGMPrizePopup();
