@@ -223,6 +223,7 @@ internal sealed class ServerStore : IDisposable
             if (MovedAway() is not { } moved)
             {
                 changes = writer.Commit(batch);
+                foldBack.Committed();
                 moved = MovedAway();
             }
             else
@@ -242,13 +243,13 @@ internal sealed class ServerStore : IDisposable
             writer = null;
             foreach (var write in batch)
                 write.Done.SetException(error);
-            foldBack.Owe();
+            if (isSetUp)
+                foldBack.Owe();
             return;
         }
         foreach (var (write, changed) in batch.Zip(changes))
             write.Done.SetResult(changed);
 
-        foldBack.Committed();
         writesSinceCheckpoint += batch.Count;
         if (writesSinceCheckpoint >= WritesPerCheckpoint && checkpointing.IsCompleted && !isClosed)
         {
