@@ -372,6 +372,8 @@ public sealed class CloudSaveStorageTests : IDisposable
         using var server = new HostedServer();
         for (var save = 0; save < 3; save++)
             Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm($"BEFORE{save}", gold: save)));
+        // A load keeps a connection of the server's open, as a running server has: the other program's, closing, copies nothing back.
+        Assert.Contains("\"gold\":2", await Post(server.Url, "voskeDBDataLoad.php", "serial_id=BEFORE2"));
 
         using (var other = new SqliteConnection($"Data Source={server.PathOf("server.db")};Pooling=False"))
         {
