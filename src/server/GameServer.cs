@@ -1,6 +1,7 @@
 using System.Net;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 
@@ -21,10 +22,14 @@ public sealed class GameServer : IDisposable
     private const int UsedCoupon = -1;
     private const int UnknownCoupon = 1;
 
+    // The parser's own messages may quote the file.
+    private const string MalformedConfig = """config.json must be one JSON object, such as {"game_continue_costs": 10}.""";
+
+    private readonly string dataFolder;
     private readonly string accessToken;
     private readonly FailureLog failures;
     private readonly ServerStore store;
-    private readonly OperatorFile<string> config;
+    private readonly OperatorFile<string?> config;
     private readonly OperatorFile<CouponBook> coupons;
 
     /// <param name="reportError">
@@ -37,11 +42,12 @@ public sealed class GameServer : IDisposable
     public GameServer(string dataFolder, string accessToken, Action<string> reportError, TimeProvider? clock = null)
     {
         clock ??= TimeProvider.System;
+        this.dataFolder = dataFolder;
         this.accessToken = accessToken;
         failures = new FailureLog(reportError, clock);
         store = new ServerStore(Path.Combine(dataFolder, "server.db"), failures.Report, clock);
-        // The configuration goes out as the operator wrote it.
-        config = new OperatorFile<string>(Path.Combine(dataFolder, "config.json"), text => text, clock);
+        // The configuration goes out as the operator wrote it, once it is a JSON object.
+        config = new OperatorFile<string?>(Path.Combine(dataFolder, "config.json"), text => IsJsonObject(text) ? text : null, clock);
         coupons = new OperatorFile<CouponBook>(Path.Combine(dataFolder, "coupons.json"), CouponBook.Make, clock);
     }
 
@@ -54,7 +60,8 @@ public sealed class GameServer : IDisposable
             if (file == "v2/config.json")
             {
                 Require(request, "GET");
-                return new ServerReply(HttpStatusCode.OK, config.Value);
+                // A game takes any reply of 200 as its configuration for the next hour.
+                return new ServerReply(HttpStatusCode.OK, config.Value ?? throw new InvalidDataException(MalformedConfig));
             }
             var endpoint = FormEndpoint(file) ?? throw new RefusedException(HttpStatusCode.NotFound, "There is nothing at this address.");
             Require(request, "POST");
@@ -81,16 +88,46 @@ public sealed class GameServer : IDisposable
     }
 
     /// <summary>
-    /// Opens the database at once, as a hosted server does when it starts. Without this call it opens at the first request that needs it,
-    /// so that a game whose player never uses the cloud makes no database.
+    /// Checks and opens the database at once, as a hosted server does when it starts. Without this call it opens at the first request
+    /// that needs it, so that a game whose player never uses the cloud makes no database; a database that cannot be used is then
+    /// answered with an error, and logged, at each request.
     /// </summary>
-    public void OpenDatabase() => store.OpenNow();
+    /// <exception cref="UnusableDatabaseException">The database cannot be used; nothing was written to it.</exception>
+    public void OpenDatabase()
+    {
+        try
+        {
+            store.OpenNow();
+        }
+        catch (InvalidDataException error)
+        {
+            throw new UnusableDatabaseException(error.Message);
+        }
+        catch (SqliteException error)
+        {
+            throw new UnusableDatabaseException($"server.db in {dataFolder} cannot be opened: {error.Message.TrimEnd('.')}. Check that "
+                + "the folder and the file are the server's to write, or choose another --data-dir.");
+        }
+    }
 
     /// <summary>Closes the database, once the saves in hand are committed.</summary>
     public void Dispose()
     {
         store.Dispose();
         failures.Dispose();
+    }
+
+    private static bool IsJsonObject(string text)
+    {
+        try
+        {
+            using var json = JsonDocument.Parse(text);
+            return json.RootElement.ValueKind == JsonValueKind.Object;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 
     private static void Require(ServerRequest request, string method)

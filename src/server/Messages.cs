@@ -32,3 +32,6 @@ public sealed class UndeliveredBodyException(HttpStatusCode status, string messa
 {
     public HttpStatusCode Status => status;
 }
+
+/// <summary>A database that the server refuses to start on. The message names it, says why in plain words, and what to do.</summary>
+public sealed class UnusableDatabaseException(string message) : Exception(message);

@@ -17,8 +17,9 @@ internal sealed record SavedGame(string Nick, int Cash, int Gold, int Level, int
 /// A write is answered only once its transaction is on the disk (<c>synchronous = FULL</c>), so that an acknowledged save outlives a
 /// power cut as well as a killed process; committing writes together keeps the waits for the disk few. Copying the log back into the
 /// database waits for the disk too, so it is mostly done beside the writes rather than in their way. Once the writes have stopped for a
-/// second, the log is copied back in full and cut, so that a copy of the database file alone, taken while the server idles, holds every
-/// write that was answered.
+/// second, the log is copied back in full and cut (<see cref="LogFoldBack"/>), so that a copy of the database file alone, taken while the
+/// server idles, holds every write that was answered. Before each transaction, and before its writes are answered, the file at the path
+/// is looked at: a write is answered only when a restart would open the file that it went into.
 /// </remarks>
 internal sealed class ServerStore : IDisposable
 {
@@ -60,14 +61,12 @@ internal sealed class ServerStore : IDisposable
     /// </summary>
     private const int MostLogBytes = 64 << 20;
 
-    /// <summary>How long the writes must stop before the log is copied back in full.</summary>
-    private static readonly TimeSpan Idle = TimeSpan.FromSeconds(1);
-
     /// <summary>
     /// How long copying the log back in full waits for a reader to move on: meanwhile the writes wait, so it rather tries again later.
     /// </summary>
     private const int FullCopyBusyMilliseconds = 100;
 
+    private readonly string path;
     private readonly string connectionString;
     private readonly Action<string> reportError;
 
@@ -76,22 +75,17 @@ internal sealed class ServerStore : IDisposable
     private readonly SemaphoreSlim writing = new(1, 1);
     private readonly Lock opening = new();
     private volatile bool isClosed;
+    private bool isChecked;
     private bool isSetUp;
 
+    /// <summary>The file that the first connection opened, once it has; the same file is used until the server is restarted.</summary>
+    private FileIdentity? opened;
+
     // These are used only while holding writing.
-    private readonly ITimer idleWatch;
+    private readonly LogFoldBack foldBack;
     private Writer? writer;
     private Task checkpointing = Task.CompletedTask;
     private int writesSinceCheckpoint;
-    private bool isWatching;
-    private long commits;
-    private long commitsAtLastWatch;
-
-    /// <summary>
-    /// The commits after which the log wants no more copying in full: the database file holds them alone, or the copy failed, and
-    /// waits for the next commit to try again rather than fill the log with the same failure.
-    /// </summary>
-    private long commitsSettled;
 
     // Used only by the one checkpoint that runs at a time.
     private SqliteConnection? checkpointer;
@@ -100,9 +94,10 @@ internal sealed class ServerStore : IDisposable
     /// <param name="clock">Times the wait for the writes to stop.</param>
     public ServerStore(string path, Action<string> reportError, TimeProvider clock)
     {
+        this.path = Path.GetFullPath(path);
         connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = BusySeconds }.ToString();
         this.reportError = reportError;
-        idleWatch = clock.CreateTimer(_ => WatchForIdle(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+        foldBack = new LogFoldBack(writing, CopyAllBack, reportError, clock);
     }
 
     public Task Save(string recoveryCode, SavedGame game) => Write(
@@ -140,19 +135,18 @@ internal sealed class ServerStore : IDisposable
         Write("INSERT INTO reports VALUES ($1, 1) ON CONFLICT(milestone) DO UPDATE SET times = times + 1", milestone);
 
     /// <summary>
-    /// Opens the database and makes its schema now, rather than at the first request. A failure is reported, and the requests then try
-    /// again, each answered with an error until the database can be written.
+    /// Checks the database, opens it and makes its schema now, rather than at the first request, and copies back a log that a killed
+    /// server left once the writes have stopped for a second.
     /// </summary>
+    /// <exception cref="InvalidDataException">The database cannot be used: the message says why and what to do.</exception>
+    /// <exception cref="SqliteException">SQLite could not open it.</exception>
     public void OpenNow()
     {
         writing.Wait();
         try
         {
             writer ??= NewWriter();
-        }
-        catch (SqliteException error)
-        {
-            reportError($"The game server could not open its database: {error.Message}");
+            foldBack.Owe();
         }
         finally
         {
@@ -165,7 +159,7 @@ internal sealed class ServerStore : IDisposable
     {
         writing.Wait();
         isClosed = true;
-        idleWatch.Dispose();
+        foldBack.Dispose();
         var lastCheckpoint = checkpointing;
         writing.Release();
         lastCheckpoint.Wait();
@@ -245,29 +239,41 @@ internal sealed class ServerStore : IDisposable
         var batch = new List<PendingWrite>();
         while (batch.Count < MostWritesPerTransaction && pending.TryDequeue(out var write))
             batch.Add(write);
+        int[] changes;
         try
         {
             writer ??= NewWriter();
-            foreach (var (write, changed) in batch.Zip(writer.Commit(batch)))
-                write.Done.SetResult(changed);
+            // Nothing goes into a file that a restart would not open, and nothing that went into one during the commit is answered.
+            if (MovedAway() is not { } moved)
+            {
+                changes = writer.Commit(batch);
+                foldBack.Committed();
+                moved = MovedAway();
+            }
+            else
+                changes = [];
+            if (moved is not null)
+            {
+                foreach (var write in batch)
+                    write.Done.SetException(moved);
+                return;
+            }
         }
         catch (Exception error)
         {
-            // The transaction was rolled back, so none of its writes was acknowledged. The next one starts on a fresh connection.
+            // The transaction was rolled back, so none of its writes was acknowledged. The next one starts on a fresh connection. The
+            // log may still hold earlier commits that the file does not, to be copied back once the database can be written again.
             writer?.Dispose();
             writer = null;
             foreach (var write in batch)
                 write.Done.SetException(error);
+            if (isSetUp)
+                foldBack.Owe();
             return;
         }
+        foreach (var (write, changed) in batch.Zip(changes))
+            write.Done.SetResult(changed);
 
-        commits++;
-        if (!isWatching && !isClosed)
-        {
-            isWatching = true;
-            commitsAtLastWatch = commits;
-            idleWatch.Change(Idle, Idle);
-        }
         writesSinceCheckpoint += batch.Count;
         if (writesSinceCheckpoint >= WritesPerCheckpoint && checkpointing.IsCompleted && !isClosed)
         {
@@ -276,56 +282,25 @@ internal sealed class ServerStore : IDisposable
         }
     }
 
-    /// <summary>
-    /// Once a second while there are commits that the database file may not hold. After a second with none, copies the log back in
-    /// full and cuts it; once that has worked, it rests until the next commit.
-    /// </summary>
-    private void WatchForIdle()
-    {
-        writing.Wait();
-        try
-        {
-            if (isClosed || !isWatching)
-                return;
-            if (commits != commitsAtLastWatch)
-            {
-                commitsAtLastWatch = commits;
-                return;
-            }
-            if (commitsSettled == commits || writer is null)
-            {
-                isWatching = false;
-                idleWatch.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
-                return;
-            }
-            // A copy beside the writes would have this one wait for it.
-            if (!checkpointing.IsCompleted)
-                return;
-            if (CopyAllBack(writer) is not false)
-                commitsSettled = commits;
-        }
-        finally
-        {
-            writing.Release();
-        }
-    }
+    /// <summary>Why the writes are refused, when the file at the path is no longer the database that is open.</summary>
+    private InvalidDataException? MovedAway() =>
+        opened is { } identity && DatabaseFile.IdentityOf(path) != identity
+            ? new InvalidDataException($"{path} is no longer the database that the game server opened: it was moved or removed, or "
+                + "another file was put in its place. Saves are refused until that server.db is put back, or the server is restarted.")
+            : null;
 
     /// <summary>
     /// Copies all of the log into the database and cuts it, on the writer's own connection, so that no write comes in the way; a reader
     /// of an older state may, and then it is tried again a second later.
     /// </summary>
-    /// <returns>Whether all of the log was copied back; none when the copy failed.</returns>
-    private bool? CopyAllBack(Writer writer)
+    /// <returns>Whether all of the log was copied back.</returns>
+    private bool CopyAllBack()
     {
-        try
-        {
-            return writer.CopyAllBack(FullCopyBusyMilliseconds, BusySeconds * 1000);
-        }
-        catch (SqliteException error)
-        {
-            reportError($"The game server could not copy its log into its database: {error.Message}");
-            return null;
-        }
+        // A copy beside the writes would have this one wait for it.
+        if (isClosed || !checkpointing.IsCompleted)
+            return false;
+        writer ??= NewWriter();
+        return writer.CopyAllBack(FullCopyBusyMilliseconds, BusySeconds * 1000);
     }
 
     /// <summary>Copies the log into the database while writes go on.</summary>
@@ -354,6 +329,12 @@ internal sealed class ServerStore : IDisposable
     private SqliteConnection Open(string moreOptions = "")
     {
         ObjectDisposedException.ThrowIf(isClosed, this);
+        lock (opening)
+        {
+            // Before anything opens it, so that a database that cannot be used is left as it was.
+            if (!isChecked)
+                isChecked = DatabaseFile.Problem(path) is not { } problem ? true : throw new InvalidDataException(problem);
+        }
         var database = new SqliteConnection(connectionString);
         try
         {
@@ -367,6 +348,7 @@ internal sealed class ServerStore : IDisposable
                 {
                     using var setUp = new SqliteCommand("PRAGMA journal_mode = WAL;" + Schema, database);
                     setUp.ExecuteNonQuery();
+                    opened = DatabaseFile.IdentityOf(path);
                     isSetUp = true;
                 }
             }

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
@@ -197,29 +198,149 @@ public sealed class CloudSaveStorageTests : IDisposable
         }
     }
 
-    [Fact]
-    public async Task A_hosted_server_makes_its_database_as_it_starts_and_still_starts_when_it_cannot()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public async Task A_hosted_server_makes_its_database_as_it_starts_where_there_is_none_or_an_empty_file(string? file)
     {
-        var (folder, unusable) = (Directory.CreateTempSubdirectory("quellbrook-serve-"), Directory.CreateTempSubdirectory("quellbrook-serve-"));
+        var folder = ServeFolder();
         try
         {
-            foreach (var home in new[] { folder, unusable })
-                await File.WriteAllTextAsync(Path.Combine(home.FullName, GameSettings.FileName), """{"accessToken": "kill"}""");
+            if (file is not null)
+                await File.WriteAllTextAsync(Path.Combine(folder.FullName, "server.db"), file);
             using (new ServeProcess(folder.FullName))
             {
                 using var database = Open(Path.Combine(folder.FullName, "server.db"));
                 Assert.Contains("saves(", Schema(database));
             }
-
-            // A folder where the database cannot be opened at all: the server starts, and each save gets the usual error.
-            Directory.CreateDirectory(Path.Combine(unusable.FullName, "server.db"));
-            using var server = new ServeProcess(unusable.FullName);
-            Assert.Equal(CouldNotWrite, await Post(server.Url, "voskeDBDataSave.php", SaveForm("LATER", gold: 1), "kill"));
         }
         finally
         {
             folder.Delete(recursive: true);
-            unusable.Delete(recursive: true);
+        }
+    }
+
+    public enum Unusable { Text, Truncated, Folder, LongPath, ReplacedUnderARunningServer, StaleHeaderCount }
+
+    [Theory]
+    [InlineData(Unusable.Text, "is not an SQLite database")]
+    [InlineData(Unusable.Truncated, "is cut short")]
+    [InlineData(Unusable.Folder, "is a folder")]
+    [InlineData(Unusable.LongPath, "bytes long, and SQLite takes 504 at most")]
+    [InlineData(Unusable.ReplacedUnderARunningServer, "does not belong with the log server.db-wal")]
+    public async Task A_hosted_server_refuses_to_start_on_a_database_it_cannot_use_says_why_and_leaves_it_as_it_was(Unusable kind, string cause)
+    {
+        var top = ServeFolder();
+        try
+        {
+            var folder = kind == Unusable.LongPath ? LongFolder(top.FullName, pathLength: 505) : top.FullName;
+            var database = Path.Combine(folder, "server.db");
+            await MakeUnusable(kind, folder);
+            var before = Snapshot(folder);
+
+            var (exitCode, errors) = ServeProcess.Refused(folder);
+
+            Assert.Equal(1, exitCode);
+            var line = Assert.Single(errors);
+            Assert.Contains("server.db", line);
+            Assert.Contains(cause, line);
+            Assert.Equal(before, Snapshot(folder));
+        }
+        finally
+        {
+            top.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task A_database_whose_header_count_an_old_program_left_stale_or_whose_path_is_just_short_enough_is_served()
+    {
+        var top = ServeFolder();
+        try
+        {
+            var folder = LongFolder(top.FullName, pathLength: 504);
+            using (var first = new ServeProcess(folder))
+                Assert.Equal(0, first.Stop("TERM"));
+            // An old program did not keep the page count, nor the number that says it holds; the file's own length counts then.
+            var database = Path.Combine(folder, "server.db");
+            var bytes = await File.ReadAllBytesAsync(database);
+            BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(28), 1000);
+            bytes[95] ^= 0xFF;
+            await File.WriteAllBytesAsync(database, bytes);
+            using var server = new ServeProcess(folder);
+            Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm("AGAIN", gold: 1), "kill"));
+        }
+        finally
+        {
+            top.Delete(recursive: true);
+        }
+    }
+
+    [DiskTheory]
+    [InlineData("server.db")]
+    public async Task A_hosted_server_refuses_to_start_on_a_database_it_cannot_write(string readOnlyFile)
+    {
+        using var disk = new SmallDisk();
+        await File.WriteAllTextAsync(Path.Combine(disk.Folder, GameSettings.FileName), """{"accessToken": "kill"}""");
+        using (var first = new ServeProcess(disk.Folder))
+            Assert.Equal(0, first.Stop("TERM"));
+        disk.MakeReadOnly(Path.Combine(disk.Folder, readOnlyFile));
+        var before = Snapshot(disk.Folder);
+
+        var (exitCode, errors) = ServeProcess.Refused(disk.Folder);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("server.db", Assert.Single(errors));
+        Assert.Contains("Read-only file system", errors[0]);
+        Assert.Equal(before, Snapshot(disk.Folder));
+    }
+
+    [Fact]
+    public async Task A_server_that_is_killed_and_started_again_copies_its_log_back_once_it_idles()
+    {
+        var folder = ServeFolder();
+        try
+        {
+            using (var first = new ServeProcess(folder.FullName))
+            {
+                for (var save = 0; save < 5; save++)
+                    Assert.Equal(Saved, await Post(first.Url, "voskeDBDataSave.php", SaveForm($"KILLED{save}", gold: save), "kill"));
+                first.Kill();
+            }
+            using var second = new ServeProcess(folder.FullName);
+            Assert.Contains("\"gold\":4", await Post(second.Url, "voskeDBDataLoad.php", "serial_id=KILLED4", "kill"));
+
+            Assert.Equal(5L, await SavesInACopyOfTheFileAlone(Path.Combine(folder.FullName, "server.db"), 5));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("HUP")]
+    [InlineData("INT")]
+    public async Task A_server_stopped_by_a_signal_exits_cleanly_with_every_save_in_its_database_file(string signal)
+    {
+        var folder = ServeFolder();
+        try
+        {
+            using (var server = new ServeProcess(folder.FullName))
+            {
+                for (var save = 0; save < 5; save++)
+                    Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm($"STOP{save}", gold: save), "kill"));
+                Assert.Equal(0, server.Stop(signal));
+            }
+
+            Assert.False(File.Exists(Path.Combine(folder.FullName, "server.db-wal")));
+            using var database = Open(Path.Combine(folder.FullName, "server.db"));
+            Assert.Equal(5L, Scalar(database, "SELECT count(*) FROM saves"));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
         }
     }
 
@@ -243,6 +364,62 @@ public sealed class CloudSaveStorageTests : IDisposable
         Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm("SECOND", gold: 2)));
         Assert.Contains("\"gold\":2", await Post(server.Url, "voskeDBDataLoad.php", "serial_id=SECOND"));
         Assert.DoesNotContain("SECOND", Assert.Single(server.Errors));
+    }
+
+    [Fact]
+    public async Task Once_a_save_failed_the_log_is_copied_back_as_soon_as_the_database_can_be_written_again()
+    {
+        using var server = new HostedServer();
+        for (var save = 0; save < 3; save++)
+            Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm($"BEFORE{save}", gold: save)));
+        // A load keeps a connection of the server's open, as a running server has: the other program's, closing, copies nothing back.
+        Assert.Contains("\"gold\":2", await Post(server.Url, "voskeDBDataLoad.php", "serial_id=BEFORE2"));
+
+        using (var other = new SqliteConnection($"Data Source={server.PathOf("server.db")};Pooling=False"))
+        {
+            other.Open();
+            using var hold = other.BeginTransaction(deferred: false);
+            Assert.Equal(CouldNotWrite, await Post(server.Url, "voskeDBDataSave.php", SaveForm("BLOCKED", gold: 9)));
+        }
+
+        Assert.Equal(3L, await SavesInACopyOfTheFileAlone(server.PathOf("server.db"), 3));
+    }
+
+    public enum Mishap { Moved, Removed, ReplacedByACopy }
+
+    [Theory]
+    [InlineData(Mishap.Moved)]
+    [InlineData(Mishap.Removed)]
+    [InlineData(Mishap.ReplacedByACopy)]
+    public async Task Saves_are_refused_while_server_db_is_not_the_file_the_server_opened_and_each_acknowledged_one_loads_after_a_restart(
+        Mishap mishap)
+    {
+        using var server = new HostedServer();
+        var (database, away) = (server.PathOf("server.db"), server.PathOf("away.db"));
+        Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm("BEFORE", gold: 1)));
+
+        if (mishap == Mishap.ReplacedByACopy)
+            File.Copy(database, away);
+        File.Move(database, mishap == Mishap.ReplacedByACopy ? server.PathOf("elsewhere.db") : away);
+        if (mishap == Mishap.Removed)
+            File.Delete(away);
+        if (mishap == Mishap.ReplacedByACopy)
+            File.Move(away, database);
+        Assert.Equal(CouldNotWrite, await Post(server.Url, "voskeDBDataSave.php", SaveForm("LOST", gold: 2)));
+        Assert.Equal(CouldNotWrite, await Post(server.Url, "voskeDBDataSave.php", SaveForm("LOST", gold: 3)));
+        var line = Assert.Single(server.Errors);
+        Assert.Contains("server.db is no longer the database that the game server opened", line);
+        Assert.Contains("put back", line);
+
+        if (mishap == Mishap.Moved)
+        {
+            File.Move(away, database);
+            Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm("AFTER", gold: 4)));
+            // What a restarted server reads: the file at the path, with its log.
+            using var restarted = Open(database);
+            foreach (var (code, gold) in new[] { ("BEFORE", 1L), ("AFTER", 4L) })
+                Assert.Equal(gold, Scalar(restarted, "SELECT gold FROM saves WHERE code_hash = $1", SHA256.HashData(Encoding.UTF8.GetBytes(code))));
+        }
     }
 
     [Fact]
@@ -277,6 +454,101 @@ public sealed class CloudSaveStorageTests : IDisposable
         // Its tables are as they were, and the one that it lacked is beside them.
         Assert.Equal("CREATE TABLE coupon_games(code TEXT PRIMARY KEY, code_hash BLOB NOT NULL);" + schemaBefore, Schema(reopened));
         Assert.Equal(1L, new SqliteCommand("SELECT count(*) FROM saves", reopened).ExecuteScalar());
+    }
+
+    private static DirectoryInfo ServeFolder()
+    {
+        var folder = Directory.CreateTempSubdirectory("quellbrook-serve-");
+        File.WriteAllText(Path.Combine(folder.FullName, GameSettings.FileName), """{"accessToken": "kill"}""");
+        return folder;
+    }
+
+    /// <summary>A folder inside the given one, with settings, whose server.db has a path of just so many bytes.</summary>
+    private static string LongFolder(string top, int pathLength)
+    {
+        var folder = top;
+        while (pathLength - folder.Length - "/server.db".Length > 200)
+            folder = Path.Combine(folder, new string('a', 199));
+        folder = Path.Combine(folder, new string('b', pathLength - folder.Length - "/server.db".Length - 1));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, GameSettings.FileName), """{"accessToken": "kill"}""");
+        Assert.Equal(pathLength, Path.Combine(folder, "server.db").Length);
+        return folder;
+    }
+
+    private async Task MakeUnusable(Unusable kind, string folder)
+    {
+        var database = Path.Combine(folder, "server.db");
+        switch (kind)
+        {
+            case Unusable.Text:
+                await File.WriteAllTextAsync(database, "saves: Ann 5 6 7 8\n");
+                break;
+            case Unusable.Folder:
+                Directory.CreateDirectory(database);
+                break;
+            case Unusable.LongPath:
+                break;
+            case Unusable.Truncated:
+                using (var server = new ServeProcess(folder))
+                {
+                    for (var save = 0; save < 20; save++)
+                        await Post(server.Url, "voskeDBDataSave.php", SaveForm($"CUT{save}", gold: save), "kill");
+                }
+                var whole = await File.ReadAllBytesAsync(database);
+                await File.WriteAllBytesAsync(database, whole[..(whole.Length / 2)]);
+                break;
+            case Unusable.ReplacedUnderARunningServer:
+                using (var server = new ServeProcess(folder))
+                {
+                    for (var save = 0; save < 10; save++)
+                        await Post(server.Url, "voskeDBDataSave.php", SaveForm($"OLD{save}", gold: save), "kill");
+                    // A backup, taken as the README says while the server idles.
+                    Assert.Equal(10L, await SavesInACopyOfTheFileAlone(database, 10));
+                    var backup = await File.ReadAllBytesAsync(database);
+                    for (var save = 0; save < 200; save++)
+                        await Post(server.Url, "voskeDBDataSave.php", SaveForm($"NEW{save}", gold: save), "kill");
+                    await Task.Delay(TimeSpan.FromSeconds(2.5));
+                    // Written over in place, as cp does.
+                    await File.WriteAllBytesAsync(database, backup);
+                    for (var save = 0; save < 10; save++)
+                        await Post(server.Url, "voskeDBDataSave.php", SaveForm($"LATE{save}", gold: save), "kill");
+                    server.Kill();
+                }
+                break;
+        }
+    }
+
+    /// <summary>The bytes and the write time of each file in the folder, by name.</summary>
+    private static string Snapshot(string folder) => string.Join("\n", Directory.EnumerateFileSystemEntries(folder).Order(StringComparer.Ordinal)
+        .Select(path => File.Exists(path)
+            ? $"{Path.GetFileName(path)} {File.GetLastWriteTimeUtc(path):O} {Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(path)))}"
+            : $"{Path.GetFileName(path)}/"));
+
+    /// <summary>The saves in copies of the database file alone, taken until one holds as many as expected or some seconds have passed.</summary>
+    private static async Task<long> SavesInACopyOfTheFileAlone(string database, long expected)
+    {
+        var copy = Path.Combine(Path.GetTempPath(), $"quellbrook-copy-{Guid.NewGuid():N}.db");
+        var (watch, found) = (Stopwatch.StartNew(), -1L);
+        try
+        {
+            while (watch.Elapsed < TimeSpan.FromSeconds(6) && found != expected)
+            {
+                await Task.Delay(250);
+                File.Copy(database, copy, overwrite: true);
+                using var opened = Open(copy);
+                found = Scalar(opened, "SELECT count(*) FROM sqlite_master WHERE name = 'saves'") is 1L
+                    ? (long)Scalar(opened, "SELECT count(*) FROM saves")!
+                    : 0;
+            }
+            return found;
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            foreach (var file in new[] { copy, copy + "-wal", copy + "-shm" })
+                File.Delete(file);
+        }
     }
 
     private static string Record(string code) => $$"""{"code":"{{code}}","pad":"{{new string('p', 2000)}}"}""";
@@ -382,6 +654,30 @@ public sealed class CloudSaveStorageTests : IDisposable
         }
 
         public string Url { get; }
+
+        /// <summary>Starts the server where it is expected to refuse: its exit code and the lines it wrote to standard error.</summary>
+        public static (int ExitCode, string[] Errors) Refused(string dataFolder)
+        {
+            string[] arguments = [typeof(WebServer).Assembly.Location, "serve", "--urls", "http://127.0.0.1:0", "--data-dir", dataFolder];
+            using var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+            var (output, errors) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+            if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+            {
+                process.Kill();
+                throw new InvalidOperationException("The server did not stop.");
+            }
+            Assert.DoesNotContain(Serving, output.Result);
+            return (process.ExitCode, errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        }
+
+        /// <summary>Sends the signal and waits for the process to end: its exit code.</summary>
+        public int Stop(string signal)
+        {
+            using (var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(CultureInfo.InvariantCulture)]))
+                kill.WaitForExit();
+            Assert.True(process.WaitForExit(TimeSpan.FromSeconds(30)), $"The server did not stop on {signal}.");
+            return process.ExitCode;
+        }
 
         /// <summary>SIGKILL: the process gets no chance to finish anything.</summary>
         public void Kill()

@@ -148,7 +148,7 @@ public sealed class GameServerTests : IDisposable
         await File.WriteAllTextAsync(config, "{");
         clock.Advance(ALook);
         Assert.Equal(HttpStatusCode.InternalServerError, (await Post(CouponFile, "serial_id=WELCOME&nick_id=")).Status);
-        Assert.Equal("{", await GetConfig());
+        Assert.Equal(HttpStatusCode.InternalServerError, (await GetConfigReply()).Status);
 
         // The file does not know who used a coupon before, but the database does.
         await File.WriteAllTextAsync(coupons, """{"WELCOME": {"cash": 10, "gold": 0}, "SPRING": {"cash": 0, "gold": 5}}""");
@@ -159,6 +159,27 @@ public sealed class GameServerTests : IDisposable
         File.Delete(config);
         clock.Advance(ALook);
         Assert.Equal(("{}", """{"status":1}"""), (await GetConfig(), await Redeem("SPRING")));
+    }
+
+    [Theory]
+    [InlineData("{")]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("""[{"game_continue_costs": 10}]""")]
+    [InlineData("""{"game_continue_costs": 10,}""")]
+    [InlineData("\"game_continue_costs\"")]
+    public async Task A_configuration_that_is_not_one_json_object_is_answered_with_an_error_and_logged_and_not_sent_as_it_is(string text)
+    {
+        await File.WriteAllTextAsync(server.PathOf("config.json"), text);
+
+        Assert.Equal((HttpStatusCode.InternalServerError, CouldNotRead), await GetConfigReply() is var reply ? (reply.Status, reply.Json) : default);
+        Assert.Equal("""The game server could not answer v2/config.json: config.json must be one JSON object, such as {"game_continue_costs": 10}.""",
+            Assert.Single(server.Errors));
+
+        // Mended, it goes out as it was written.
+        await File.WriteAllTextAsync(server.PathOf("config.json"), """{ "game_continue_costs": 10 }""");
+        clock.Advance(ALook);
+        Assert.Equal("""{ "game_continue_costs": 10 }""", await GetConfig());
     }
 
     [Theory]

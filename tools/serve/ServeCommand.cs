@@ -1,5 +1,7 @@
 using System.CommandLine;
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
+using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.Hosting;
 using Quellbrook.Server;
 
@@ -30,10 +32,21 @@ internal static class ServeCommand
             using var server = new GameServer(dataFolder, settings.AccessToken, Console.Error.WriteLine);
             server.OpenDatabase();
             await using var web = await WebServer.StartAsync(server, urls);
+            // A closed terminal sends a hang-up: the server stops as it does on TERM, with everything in its database.
+            using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, signal =>
+            {
+                signal.Cancel = true;
+                web.Lifetime.StopApplication();
+            });
             foreach (var url in web.Urls)
                 Console.WriteLine($"Serving {url}{GameServer.BasePath}");
             await web.WaitForShutdownAsync();
             return 0;
+        }
+        catch (UnusableDatabaseException error)
+        {
+            Console.Error.WriteLine($"The server could not start. {error.Message.ReplaceLineEndings(" ")}");
+            return 1;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or SocketException
                                           or FormatException or InvalidOperationException or ArgumentException)
