@@ -334,6 +334,7 @@ internal sealed class ServerStore : IDisposable
             // Before anything opens it, so that a database that cannot be used is left as it was.
             if (!isChecked)
                 isChecked = DatabaseFile.Problem(path) is not { } problem ? true : throw new InvalidDataException(problem);
+            ThrowIfMovedAway();
         }
         var database = new SqliteConnection(connectionString);
         try
@@ -344,6 +345,8 @@ internal sealed class ServerStore : IDisposable
                 setOptions.ExecuteNonQuery();
             lock (opening)
             {
+                // Nothing has been read yet: a file put at the path while this opened is left untouched too.
+                ThrowIfMovedAway();
                 if (!isSetUp)
                 {
                     using var setUp = new SqliteCommand("PRAGMA journal_mode = WAL;" + Schema, database);
@@ -359,6 +362,16 @@ internal sealed class ServerStore : IDisposable
             database.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Keeps a new connection off whatever lies at the path once the database that was opened has left it: SQLite would create an
+    /// empty file there, take it for the database, and delete the log beside it, which holds saves that were answered.
+    /// </summary>
+    private void ThrowIfMovedAway()
+    {
+        if (MovedAway() is { } moved)
+            throw moved;
     }
 
     private static void Bind(SqliteCommand command, object[] values)

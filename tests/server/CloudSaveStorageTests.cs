@@ -410,6 +410,10 @@ public sealed class CloudSaveStorageTests : IDisposable
         var line = Assert.Single(server.Errors);
         Assert.Contains("server.db is no longer the database that the game server opened", line);
         Assert.Contains("put back", line);
+        // A load here needs a connection of its own, on which SQLite would make an empty database at the path and delete the log.
+        Assert.Equal(CouldNotWrite, await Post(server.Url, "voskeDBDataLoad.php", "serial_id=BEFORE"));
+        Assert.Equal(mishap == Mishap.ReplacedByACopy, File.Exists(database));
+        Assert.True(File.Exists(database + "-wal"));
 
         if (mishap == Mishap.Moved)
         {
