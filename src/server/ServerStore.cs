@@ -286,7 +286,8 @@ internal sealed class ServerStore : IDisposable
     private InvalidDataException? MovedAway() =>
         opened is { } identity && DatabaseFile.IdentityOf(path) != identity
             ? new InvalidDataException($"{path} is no longer the database that the game server opened: it was moved or removed, or "
-                + "another file was put in its place. Saves are refused until that server.db is put back, or the server is restarted.")
+                + "another file was put in its place. Saves are refused until that server.db is put back; a restart serves whatever is at the "
+                + "path then, and a fresh database where nothing is.")
             : null;
 
     /// <summary>
