@@ -15,7 +15,7 @@ public static class DesktopHost
     /// <exception cref="StartupException">The game could not start.</exception>
     public static void Play(LaunchOptions options)
     {
-        var log = new ConsoleLog(options.Verbose);
+        var log = new ConsoleLog(options.Verbose, Console.Error);
         var resources = FindResources(options.Resources);
         var pictures = new SvgLibrary(log);
         pictures.ReadAhead(PictureCatalog.Of(resources), "title", "kit", "icons", "menu", "stage", "people");

@@ -26,7 +26,7 @@ public sealed partial class StartupRefusal(TextWriter errors, Action<string> sho
         catch (StartupException error)
         {
             var words = error.In(language);
-            errors.WriteLine(words);
+            errors.TryWriteLine(words);
             showBox(words);
             return ExitCode;
         }

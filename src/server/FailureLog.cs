@@ -40,7 +40,7 @@ internal sealed class FailureLog : IDisposable
             }
             else if (runs.TryAdd(line, new Repeats()))
             {
-                write(line);
+                TryWrite(line);
                 break;
             }
         }
@@ -85,9 +85,24 @@ internal sealed class FailureLog : IDisposable
         {
             var count = run.TakeCount();
             if (count > 0)
-                write($"{line} (and {count} more times)");
+                TryWrite($"{line} (and {count} more times)");
             else
                 runs.TryRemove(KeyValuePair.Create(line, run));
+        }
+    }
+
+    /// <summary>
+    /// A line that cannot be written, such as to standard error on a full disk (the likeliest cause of the failure it tells of), is lost
+    /// rather than the request that it was about, or the server itself when its count falls due.
+    /// </summary>
+    private void TryWrite(string line)
+    {
+        try
+        {
+            write(line);
+        }
+        catch (IOException)
+        {
         }
     }
 

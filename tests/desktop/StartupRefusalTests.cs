@@ -67,6 +67,22 @@ public sealed class StartupRefusalTests : IDisposable
         AssertRefused(dataFolder, Resources, language, words.Replace("{data}", disk.Folder));
     }
 
+    [Fact]
+    public void Standard_error_that_takes_no_lines_loses_them_and_not_the_game()
+    {
+        // Every write fails here, as it does on a session's log that lies on a full disk.
+        using var full = new StreamWriter(new FileStream("/dev/full", FileMode.Open, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0)) { AutoFlush = true };
+        var boxes = new List<string>();
+        File.WriteAllText(Data, "");
+
+        var exitCode = new StartupRefusal(full, boxes.Add, "en")
+            .Run(() => DesktopHost.Play(new LaunchOptions(Data, Resources, IsDesigner: false, Verbose: false)));
+        new ConsoleLog(verbose: true, full).Write(LogLevel.Warning, "The saved game could not be written.");
+
+        Assert.Equal(StartupRefusal.ExitCode, exitCode);
+        Assert.Contains("is a file, not a folder", Assert.Single(boxes));
+    }
+
     [Theory]
     [InlineData(
         "데이터 폴더로 정한 /home/player/.local/share/Quellbrook 경로는 폴더가 아니라 파일이에요. 파일을 옮기거나 --data-dir로 다른 폴더를 골라 주세요.",

@@ -367,6 +367,30 @@ public sealed class CloudSaveStorageTests : IDisposable
     }
 
     [Fact]
+    public async Task A_server_whose_standard_error_takes_no_lines_goes_on_answering_and_stops_cleanly()
+    {
+        var folder = ServeFolder();
+        try
+        {
+            await File.WriteAllTextAsync(Path.Combine(folder.FullName, "coupons.json"), "{");
+            // Every write fails here, as it does on a log that lies on the full disk that fails the saves.
+            using var server = new ServeProcess(folder.FullName, errorsTo: "/dev/full");
+
+            foreach (var _ in Enumerable.Range(0, 3))
+                Assert.Equal(CouldNotWrite, await Post(server.Url, "gmVoskeRequest.php", "serial_id=WELCOME&nick_id=Ann", "kill"));
+            // Past the second after which the repeats are counted in a line of their own.
+            await Task.Delay(TimeSpan.FromSeconds(2));
+
+            Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm("AFTER", gold: 1), "kill"));
+            Assert.Equal(0, server.Stop("TERM"));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task Once_a_save_failed_the_log_is_copied_back_as_soon_as_the_database_can_be_written_again()
     {
         using var server = new HostedServer();
@@ -643,10 +667,15 @@ public sealed class CloudSaveStorageTests : IDisposable
 
         private readonly Process process;
 
-        public ServeProcess(string dataFolder)
+        /// <param name="errorsTo">A file for standard error in place of the test's own.</param>
+        public ServeProcess(string dataFolder, string? errorsTo = null)
         {
             string[] arguments = [typeof(WebServer).Assembly.Location, "serve", "--urls", "http://127.0.0.1:0", "--data-dir", dataFolder];
-            process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
+            var start = errorsTo is null
+                ? new ProcessStartInfo("dotnet", arguments)
+                : new ProcessStartInfo("sh", ["-c", """exec dotnet "$@" 2>"$0" """, errorsTo, .. arguments]);
+            start.RedirectStandardOutput = true;
+            process = Process.Start(start)!;
             var line = process.StandardOutput.ReadLineAsync();
             var started = line.Wait(TimeSpan.FromSeconds(60));
             if (!started || line.Result is not { } serving || !serving.StartsWith(Serving, StringComparison.Ordinal))

@@ -24,7 +24,7 @@ internal sealed class WindowBench : IDisposable
     ];
 
     private readonly GameFont font = new();
-    private readonly SvgLibrary pictures = new(new ConsoleLog(verbose: false));
+    private readonly SvgLibrary pictures = new(new ConsoleLog(verbose: false, Console.Error));
     private readonly GameWindow window;
 
     public WindowBench()
