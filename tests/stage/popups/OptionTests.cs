@@ -78,13 +78,9 @@ public sealed class OptionTests
     [InlineData(true, true)]
     public void A_coupon_that_the_server_took_is_paid_once_however_the_game_ends(bool arrived, bool killed)
     {
-        using var server = new HostedServer();
-        File.WriteAllText(server.PathOf("coupons.json"), """{"WELCOME": {"cash": 10}}""");
-        var network = new HeldBackReplies(TimeSpan.FromSeconds(1), new SocketsHttpHandler { UseProxy = false });
-        using var game = TestGame.AtMenu(machine: network.NewMachine(server.Url, "ko"));
+        using var asked = new CouponOnItsWay(TimeSpan.FromSeconds(1));
+        var game = asked.Game;
 
-        game.Tap("Option").Settle().Tap("OptionPopup/Coupon").Type("WELCOME").Tap("CouponBox/OK")
-            .WaitUntil(() => network.HasAnswered(CouponFile));
         if (arrived)
             game.WaitFor("PrizePopup");
         (killed ? game.RestartAfterCrash() : game.Restart()).Settle();
@@ -100,14 +96,10 @@ public sealed class OptionTests
     [InlineData("killed")]
     public void A_coupon_whose_answer_never_arrived_is_paid_once_when_asked_again_and_to_no_other_game(string how)
     {
-        using var server = new HostedServer();
-        File.WriteAllText(server.PathOf("coupons.json"), """{"WELCOME": {"cash": 10}}""");
         // Held back for longer than the game waits for any answer.
-        var network = new HeldBackReplies(TimeSpan.FromMinutes(1), new SocketsHttpHandler { UseProxy = false });
-        using var game = TestGame.AtMenu(machine: network.NewMachine(server.Url, "ko"));
+        using var asked = new CouponOnItsWay(TimeSpan.FromMinutes(1));
+        var (game, network) = (asked.Game, asked.Network);
 
-        game.Tap("Option").Settle().Tap("OptionPopup/Coupon").Type("WELCOME").Tap("CouponBox/OK")
-            .WaitUntil(() => network.HasAnswered(CouponFile));
         // The transfer times out on the game's clock; a closing game waits in real time for what is left of it.
         game.App.Run(seconds: how == "time-out" ? WebClient.TimeoutSeconds : WebClient.TimeoutSeconds - 1);
         _ = how switch
@@ -128,7 +120,7 @@ public sealed class OptionTests
         Assert.Equal(15, game.User.cash);
         Assert.DoesNotContain(game.Machine.Log.Lines, line => line.Contains(DeviceIDManager.RecoveryCodeOf(game.User.userId)));
 
-        using var another = TestGame.AtMenu(machine: network.NewMachine(server.Url, "ko"));
+        using var another = asked.NewGame();
         Assert.Equal("이미 사용된 시리얼 번호입니다.", Redeem(another.Tap("Option"), "WELCOME").TextOf("MessageBoxBlue/Message"));
         Assert.Equal(5, another.User.cash);
     }
@@ -236,6 +228,37 @@ public sealed class OptionTests
     }
 
     private static TestGame AskedForNickName() => TestGame.AtMenu(user => (user.nick, user.stage_progress) = ("", 20)).Settle();
+
+    /// <summary>
+    /// The hosted server with the coupon WELCOME, whose answers are held back so long, and a Korean game whose request for it the
+    /// server has answered, though the answer may still be on its way.
+    /// </summary>
+    private sealed class CouponOnItsWay : IDisposable
+    {
+        public CouponOnItsWay(TimeSpan hold)
+        {
+            File.WriteAllText(Server.PathOf("coupons.json"), """{"WELCOME": {"cash": 10}}""");
+            Network = new HeldBackReplies(hold, new SocketsHttpHandler { UseProxy = false });
+            Game = NewGame();
+            Game.Tap("Option").Settle().Tap("OptionPopup/Coupon").Type("WELCOME").Tap("CouponBox/OK")
+                .WaitUntil(() => Network.HasAnswered(CouponFile));
+        }
+
+        public HostedServer Server { get; } = new();
+
+        public HeldBackReplies Network { get; }
+
+        public TestGame Game { get; }
+
+        /// <summary>A game of another player, on the same server and network.</summary>
+        public TestGame NewGame() => TestGame.AtMenu(machine: Network.NewMachine(Server.Url, "ko"));
+
+        public void Dispose()
+        {
+            Game.Dispose();
+            Server.Dispose();
+        }
+    }
 
     private static TestGame Redeem(TestGame game, string coupon) =>
         game.Settle().Tap("OptionPopup/Coupon").Type(coupon).Tap("CouponBox/OK").Settle();
