@@ -39,14 +39,6 @@ internal sealed class OpenedFile(string path)
     public InvalidDataException? BeforeWriting(bool isCopyingBack) => Look(isCopyingBack, isOwnWrite: false);
 
     /// <summary>
-    /// Why the log may not be copied back into the file, or none: only another program's write keeps it out. A file moved away from the
-    /// path still takes its own log, which lies beside the path.
-    /// </summary>
-    /// <param name="isCopyingBack">A copy of the log back beside the writes has been under way since the last look.</param>
-    public InvalidDataException? BeforeCopyingBack(bool isCopyingBack) => Look(isCopyingBack, isOwnWrite: false) is { } refused
-        && isOverwritten ? refused : null;
-
-    /// <summary>
     /// The server has written the file itself, or may have (a commit copies the log back once it has grown long): its write time now is
     /// the server's own.
     /// </summary>

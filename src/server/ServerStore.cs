@@ -312,7 +312,7 @@ internal sealed class ServerStore : IDisposable
         if (isClosed || !checkpointing.IsCompleted)
             return false;
         writer ??= NewWriter();
-        if (file.BeforeCopyingBack(CheckpointMayHaveWritten()) is { } refused)
+        if (file.BeforeWriting(CheckpointMayHaveWritten()) is { } refused)
             throw refused;
         var copied = writer.CopyAllBack(FullCopyBusyMilliseconds, BusySeconds * 1000);
         file.Wrote(isCopyingBack: false);
