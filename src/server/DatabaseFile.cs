@@ -216,8 +216,7 @@ internal static class DatabaseFile
     // Linux's values, the same on every processor that .NET runs on.
     private const int WriteAccess = 2, CurrentFolder = -100;
     private const uint TypeInodeAndWriteTime = 0x1 | 0x100 | 0x40;
-    private const int StatusSize = 256, ModeOffset = 28, InodeOffset = 32, WriteTimeOffset = 112;
-    private const int DeviceMajorOffset = 136, DeviceMinorOffset = 140;
+    private const int StatusSize = 256, ModeOffset = 28, InodeOffset = 32, WriteTimeOffset = 112, DeviceMajorOffset = 136, DeviceMinorOffset = 140;
     private const int TypeBits = 0xF000, RegularType = 0x8000, FolderType = 0x4000;
 
     [DllImport("libc", SetLastError = true)]

@@ -22,8 +22,7 @@ internal sealed class OpenedFile(string path)
     public bool IsOverwritten => isOverwritten;
 
     /// <summary>Why a new connection may not open the path, or none.</summary>
-    public InvalidDataException? MovedAway() =>
-        opened is { } identity && DatabaseFile.StatusOf(path)?.Identity != identity ? Moved() : null;
+    public InvalidDataException? MovedAway() => opened is { } identity && DatabaseFile.StatusOf(path)?.Identity != identity ? Moved() : null;
 
     /// <summary>The database was opened, and the file at the path is the one it holds.</summary>
     public void Opened()
@@ -33,10 +32,25 @@ internal sealed class OpenedFile(string path)
     }
 
     /// <summary>Why a write is refused, or none; to be asked before each transaction.</summary>
-    /// <param name="isCopyingBack">
-    /// A copy of the log back into the file may be under way beside the writes, or has been since the last look.
-    /// </param>
-    public InvalidDataException? BeforeWriting(bool isCopyingBack) => Look(isCopyingBack, isOwnWrite: false);
+    /// <param name="isCopyingBack">A copy of the log back into the file may be under way beside the writes.</param>
+    public InvalidDataException? BeforeWriting(bool isCopyingBack)
+    {
+        if (opened is not { } identity)
+            return null;
+        var status = DatabaseFile.StatusOf(path);
+        if (status?.Identity != identity)
+            return Moved();
+        if (!isCopyingBack && written is { } before && status.Value.Written != before)
+            isOverwritten = true;
+        if (isOverwritten)
+        {
+            return new InvalidDataException($"{path} was written by another program while the game server had it open, as a copy put over "
+                + "it is. Saves are refused. Stop the server; to restore a backup, remove server.db-wal and server.db-shm before starting it "
+                + "again, as the README says.");
+        }
+        written = isCopyingBack ? null : status.Value.Written;
+        return null;
+    }
 
     /// <summary>
     /// The server has written the file itself, or may have (a commit copies the log back once it has grown long): its write time now is
@@ -44,23 +58,13 @@ internal sealed class OpenedFile(string path)
     /// </summary>
     /// <returns>Why the writes just made may not be answered, or none.</returns>
     /// <param name="isCopyingBack">A copy of the log back into the file may still be under way beside the writes.</param>
-    public InvalidDataException? Wrote(bool isCopyingBack) => Look(isCopyingBack, isOwnWrite: true);
-
-    private InvalidDataException? Look(bool isCopyingBack, bool isOwnWrite)
+    public InvalidDataException? Wrote(bool isCopyingBack)
     {
         if (opened is not { } identity)
             return null;
         var status = DatabaseFile.StatusOf(path);
         if (status?.Identity != identity)
             return Moved();
-        if (!isOwnWrite && !isCopyingBack && written is { } before && status.Value.Written != before)
-            isOverwritten = true;
-        if (isOverwritten)
-        {
-            return new InvalidDataException($"{path} was written by another program while the game server had it open, as a copy put "
-                + "over it is. Saves are refused. Stop the server; to restore a backup, remove server.db-wal and server.db-shm before "
-                + "starting it again, as the README says.");
-        }
         written = isCopyingBack ? null : status.Value.Written;
         return null;
     }
