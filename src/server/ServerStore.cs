@@ -19,8 +19,7 @@ internal sealed record SavedGame(string Nick, int Cash, int Gold, int Level, int
 /// database waits for the disk too, so it is mostly done beside the writes rather than in their way. Once the writes have stopped for a
 /// second, the log is copied back in full and cut (<see cref="LogFoldBack"/>), so that a copy of the database file alone, taken while the
 /// server idles, holds every write that was answered. Before each transaction, and before its writes are answered, the file at the path
-/// is looked at (<see cref="OpenedFile"/>): a write is answered only when a restart would open the file that it went into, and only
-/// while no other program has written that file.
+/// is looked at: a write is answered only when a restart would open the file that it went into.
 /// </remarks>
 internal sealed class ServerStore : IDisposable
 {
@@ -80,13 +79,12 @@ internal sealed class ServerStore : IDisposable
     private bool isSetUp;
 
     /// <summary>The file that the first connection opened, once it has; the same file is used until the server is restarted.</summary>
-    private readonly OpenedFile file;
+    private FileIdentity? opened;
 
     // These are used only while holding writing.
     private readonly LogFoldBack foldBack;
     private Writer? writer;
     private Task checkpointing = Task.CompletedTask;
-    private bool hasCheckpointedSinceLook;
     private int writesSinceCheckpoint;
 
     // Used only by the one checkpoint that runs at a time.
@@ -97,7 +95,6 @@ internal sealed class ServerStore : IDisposable
     public ServerStore(string path, Action<string> reportError, TimeProvider clock)
     {
         this.path = Path.GetFullPath(path);
-        file = new OpenedFile(this.path);
         connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = BusySeconds }.ToString();
         this.reportError = reportError;
         foldBack = new LogFoldBack(writing, CopyAllBack, reportError, clock);
@@ -168,12 +165,6 @@ internal sealed class ServerStore : IDisposable
         lastCheckpoint.Wait();
 
         writing.Wait();
-        // A log copied into a file that another program wrote would mix the two; left beside it, it keeps the next start off it.
-        if (file.IsOverwritten)
-        {
-            foreach (var connection in readers.Append(checkpointer).Append(writer?.Connection))
-                KeepLogOnClose(connection);
-        }
         writer?.Dispose();
         writer = null;
         checkpointer?.Dispose();
@@ -252,13 +243,12 @@ internal sealed class ServerStore : IDisposable
         try
         {
             writer ??= NewWriter();
-            // Nothing goes into a file that a restart would not open, or that another program wrote, and nothing that went into one
-            // during the commit is answered.
-            if (file.BeforeWriting(CheckpointMayHaveWritten()) is not { } moved)
+            // Nothing goes into a file that a restart would not open, and nothing that went into one during the commit is answered.
+            if (MovedAway() is not { } moved)
             {
                 changes = writer.Commit(batch);
                 foldBack.Committed();
-                moved = file.Wrote(!checkpointing.IsCompleted);
+                moved = MovedAway();
             }
             else
                 changes = [];
@@ -288,18 +278,17 @@ internal sealed class ServerStore : IDisposable
         if (writesSinceCheckpoint >= WritesPerCheckpoint && checkpointing.IsCompleted && !isClosed)
         {
             writesSinceCheckpoint = 0;
-            hasCheckpointedSinceLook = true;
             checkpointing = Task.Run(Checkpoint);
         }
     }
 
-    /// <summary>Whether a copy back beside the writes may have written the file since it was last looked at.</summary>
-    private bool CheckpointMayHaveWritten()
-    {
-        var mayHave = hasCheckpointedSinceLook || !checkpointing.IsCompleted;
-        hasCheckpointedSinceLook = !checkpointing.IsCompleted;
-        return mayHave;
-    }
+    /// <summary>Why the writes are refused, when the file at the path is no longer the database that is open.</summary>
+    private InvalidDataException? MovedAway() =>
+        opened is { } identity && DatabaseFile.IdentityOf(path) != identity
+            ? new InvalidDataException($"{path} is no longer the database that the game server opened: it was moved or removed, or "
+                + "another file was put in its place. Saves are refused until that server.db is put back; a restart serves whatever is at the "
+                + "path then, and a fresh database where nothing is.")
+            : null;
 
     /// <summary>
     /// Copies all of the log into the database and cuts it, on the writer's own connection, so that no write comes in the way; a reader
@@ -312,11 +301,7 @@ internal sealed class ServerStore : IDisposable
         if (isClosed || !checkpointing.IsCompleted)
             return false;
         writer ??= NewWriter();
-        if (file.BeforeWriting(CheckpointMayHaveWritten()) is { } refused)
-            throw refused;
-        var copied = writer.CopyAllBack(FullCopyBusyMilliseconds, BusySeconds * 1000);
-        file.Wrote(isCopyingBack: false);
-        return copied;
+        return writer.CopyAllBack(FullCopyBusyMilliseconds, BusySeconds * 1000);
     }
 
     /// <summary>Copies the log into the database while writes go on.</summary>
@@ -367,7 +352,7 @@ internal sealed class ServerStore : IDisposable
                 {
                     using var setUp = new SqliteCommand("PRAGMA journal_mode = WAL;" + Schema, database);
                     setUp.ExecuteNonQuery();
-                    file.Opened();
+                    opened = DatabaseFile.IdentityOf(path);
                     isSetUp = true;
                 }
             }
@@ -386,16 +371,8 @@ internal sealed class ServerStore : IDisposable
     /// </summary>
     private void ThrowIfMovedAway()
     {
-        if (file.MovedAway() is { } moved)
+        if (MovedAway() is { } moved)
             throw moved;
-    }
-
-    /// <summary>Has a connection leave the log as it is when it closes, rather than copy it back as the last one to close does.</summary>
-    private static void KeepLogOnClose(SqliteConnection? connection)
-    {
-        const int NoCheckpointOnClose = 1006;
-        if (connection?.Handle is { } handle)
-            SQLitePCL.raw.sqlite3_db_config(handle, NoCheckpointOnClose, 1, out _);
     }
 
     private static void Bind(SqliteCommand command, object[] values)
@@ -414,8 +391,6 @@ internal sealed class ServerStore : IDisposable
     private sealed class Writer(SqliteConnection database) : IDisposable
     {
         private readonly Dictionary<string, SqliteCommand> statements = [];
-
-        public SqliteConnection Connection => database;
 
         /// <summary>The rows that each write changed, all committed in one transaction.</summary>
         public int[] Commit(List<PendingWrite> batch)

@@ -451,51 +451,6 @@ public sealed class CloudSaveStorageTests : IDisposable
     }
 
     [Fact]
-    public async Task A_backup_copied_over_a_running_server_is_neither_written_on_nor_mixed_with_its_log_and_restores_as_the_readme_says()
-    {
-        var folder = ServeFolder();
-        try
-        {
-            var database = Path.Combine(folder.FullName, "server.db");
-            byte[] backup;
-            using (var server = new ServeProcess(folder.FullName))
-            {
-                for (var save = 0; save < 10; save++)
-                    Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm($"OLD{save}", gold: save), "kill"));
-                // A backup, taken as the README says while the server idles.
-                Assert.Equal(10L, await SavesInACopyOfTheFileAlone(database, 10));
-                backup = await File.ReadAllBytesAsync(database);
-                for (var save = 0; save < 50; save++)
-                    Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm($"NEW{save}", gold: save), "kill"));
-
-                // Written over in place while the log still holds the new saves, as cp does.
-                await File.WriteAllBytesAsync(database, backup);
-                Assert.Equal(CouldNotWrite, await Post(server.Url, "voskeDBDataSave.php", SaveForm("LATE", gold: 1), "kill"));
-                Assert.Equal(0, server.Stop("TERM"));
-            }
-
-            Assert.Equal(backup, await File.ReadAllBytesAsync(database));
-            foreach (var log in new[] { "server.db-wal", "server.db-shm" })
-                File.Delete(Path.Combine(folder.FullName, log));
-            using (var restored = new ServeProcess(folder.FullName))
-            {
-                Assert.Contains("\"gold\":9", await Post(restored.Url, "voskeDBDataLoad.php", "serial_id=OLD9", "kill"));
-                Assert.Equal("""{"status":-1}""", await Post(restored.Url, "voskeDBDataLoad.php", "serial_id=NEW0", "kill"));
-                Assert.Equal(Saved, await Post(restored.Url, "voskeDBDataSave.php", SaveForm("AFTER", gold: 2), "kill"));
-                Assert.Equal(0, restored.Stop("TERM"));
-            }
-            using var reopened = Open(database);
-            Assert.Equal("ok", Scalar(reopened, "PRAGMA integrity_check"));
-            Assert.Equal(11L, Scalar(reopened, "SELECT count(*) FROM saves"));
-        }
-        finally
-        {
-            SqliteConnection.ClearAllPools();
-            folder.Delete(recursive: true);
-        }
-    }
-
-    [Fact]
     public async Task A_database_from_before_opens_as_it_is_and_takes_new_saves()
     {
         using var server = new HostedServer();
@@ -582,11 +537,10 @@ public sealed class CloudSaveStorageTests : IDisposable
                     for (var save = 0; save < 200; save++)
                         await Post(server.Url, "voskeDBDataSave.php", SaveForm($"NEW{save}", gold: save), "kill");
                     await Task.Delay(TimeSpan.FromSeconds(2.5));
-                    // The log now holds changes to a database that is no longer the backup's.
-                    for (var save = 0; save < 10; save++)
-                        await Post(server.Url, "voskeDBDataSave.php", SaveForm($"LATE{save}", gold: save), "kill");
                     // Written over in place, as cp does.
                     await File.WriteAllBytesAsync(database, backup);
+                    for (var save = 0; save < 10; save++)
+                        await Post(server.Url, "voskeDBDataSave.php", SaveForm($"LATE{save}", gold: save), "kill");
                     server.Kill();
                 }
                 break;
