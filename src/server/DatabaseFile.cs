@@ -177,8 +177,11 @@ internal static class DatabaseFile
         }
     }
 
-    /// <summary>Which file is at the path, through any links: none where nothing is, or where it cannot be looked at.</summary>
-    public static FileIdentity? IdentityOf(string path) => Look(path)?.Identity;
+    /// <summary>
+    /// Which file is at the path, through any links, and when its bytes were last written: none where nothing is, or where it cannot be
+    /// looked at.
+    /// </summary>
+    public static FileStatus? StatusOf(string path) => Look(path) is { } found ? new FileStatus(found.Identity, found.Written) : null;
 
     private static bool IsWritable(string path, out string error)
     {
@@ -190,12 +193,12 @@ internal static class DatabaseFile
     }
 
     /// <summary>What is at the path, through any links; none where nothing is, and where it cannot be looked at (nor off Linux).</summary>
-    private static (FileType Type, FileIdentity Identity)? Look(string path)
+    private static (FileType Type, FileIdentity Identity, long Written)? Look(string path)
     {
         if (!OperatingSystem.IsLinux())
-            return Directory.Exists(path) ? (FileType.Folder, default) : File.Exists(path) ? (FileType.Regular, default) : null;
+            return Directory.Exists(path) ? (FileType.Folder, default, 0) : File.Exists(path) ? (FileType.Regular, default, 0) : null;
         var status = new byte[StatusSize];
-        if (statx(CurrentFolder, path, 0, TypeAndInode, status) != 0)
+        if (statx(CurrentFolder, path, 0, TypeInodeAndWriteTime, status) != 0)
             return null;
         var type = (BitConverter.ToUInt16(status, ModeOffset) & TypeBits) switch
         {
@@ -204,15 +207,17 @@ internal static class DatabaseFile
             _ => FileType.Other,
         };
         var device = ((ulong)BitConverter.ToUInt32(status, DeviceMajorOffset) << 32) | BitConverter.ToUInt32(status, DeviceMinorOffset);
-        return (type, new FileIdentity(device, BitConverter.ToUInt64(status, InodeOffset)));
+        var written = BitConverter.ToInt64(status, WriteTimeOffset) * 1_000_000_000 + BitConverter.ToUInt32(status, WriteTimeOffset + 8);
+        return (type, new FileIdentity(device, BitConverter.ToUInt64(status, InodeOffset)), written);
     }
 
     private enum FileType { Regular, Folder, Other }
 
     // Linux's values, the same on every processor that .NET runs on.
     private const int WriteAccess = 2, CurrentFolder = -100;
-    private const uint TypeAndInode = 0x1 | 0x100;
-    private const int StatusSize = 256, ModeOffset = 28, InodeOffset = 32, DeviceMajorOffset = 136, DeviceMinorOffset = 140;
+    private const uint TypeInodeAndWriteTime = 0x1 | 0x100 | 0x40;
+    private const int StatusSize = 256, ModeOffset = 28, InodeOffset = 32, WriteTimeOffset = 112;
+    private const int DeviceMajorOffset = 136, DeviceMinorOffset = 140;
     private const int TypeBits = 0xF000, RegularType = 0x8000, FolderType = 0x4000;
 
     [DllImport("libc", SetLastError = true)]
@@ -224,3 +229,6 @@ internal static class DatabaseFile
 
 /// <summary>A file's device and inode: while the server holds the file open, no other file on the disk has them.</summary>
 internal readonly record struct FileIdentity(ulong Device, ulong Inode);
+
+/// <param name="Written">When the file's bytes were last written, in nanoseconds; 0 where that cannot be known.</param>
+internal readonly record struct FileStatus(FileIdentity Identity, long Written);

@@ -19,7 +19,8 @@ internal sealed record SavedGame(string Nick, int Cash, int Gold, int Level, int
 /// database waits for the disk too, so it is mostly done beside the writes rather than in their way. Once the writes have stopped for a
 /// second, the log is copied back in full and cut (<see cref="LogFoldBack"/>), so that a copy of the database file alone, taken while the
 /// server idles, holds every write that was answered. Before each transaction, and before its writes are answered, the file at the path
-/// is looked at: a write is answered only when a restart would open the file that it went into.
+/// is looked at (<see cref="OpenedFile"/>): a write is answered only when a restart would open the file that it went into, and only
+/// while nothing else has written that file.
 /// </remarks>
 internal sealed class ServerStore : IDisposable
 {
@@ -79,7 +80,7 @@ internal sealed class ServerStore : IDisposable
     private bool isSetUp;
 
     /// <summary>The file that the first connection opened, once it has; the same file is used until the server is restarted.</summary>
-    private FileIdentity? opened;
+    private readonly OpenedFile file;
 
     // These are used only while holding writing.
     private readonly LogFoldBack foldBack;
@@ -95,6 +96,7 @@ internal sealed class ServerStore : IDisposable
     public ServerStore(string path, Action<string> reportError, TimeProvider clock)
     {
         this.path = Path.GetFullPath(path);
+        file = new OpenedFile(this.path);
         connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = BusySeconds }.ToString();
         this.reportError = reportError;
         foldBack = new LogFoldBack(writing, CopyAllBack, reportError, clock);
@@ -165,9 +167,13 @@ internal sealed class ServerStore : IDisposable
         lastCheckpoint.Wait();
 
         writing.Wait();
+        // The last connection to close copies the log back: not into a file that something else has written since the last look.
+        if (file.BeforeCopyingBack() is { } overwritten)
+            reportError($"The game server stopped without copying its log into its database: {overwritten.Message}");
         writer?.Dispose();
         writer = null;
-        checkpointer?.Dispose();
+        if (checkpointer is not null)
+            file.Close(checkpointer);
         checkpointer = null;
         CloseReaders();
         writing.Release();
@@ -189,7 +195,7 @@ internal sealed class ServerStore : IDisposable
         catch
         {
             // A connection that failed is not trusted again: the next request opens a fresh one.
-            database.Dispose();
+            file.Close(database);
             throw;
         }
         GiveBack(database);
@@ -212,7 +218,7 @@ internal sealed class ServerStore : IDisposable
     private void CloseReaders()
     {
         while (readers.TryTake(out var reader))
-            reader.Dispose();
+            file.Close(reader);
     }
 
     /// <summary>The number of rows the statement changed, once it is committed.</summary>
@@ -243,12 +249,13 @@ internal sealed class ServerStore : IDisposable
         try
         {
             writer ??= NewWriter();
-            // Nothing goes into a file that a restart would not open, and nothing that went into one during the commit is answered.
-            if (MovedAway() is not { } moved)
+            // Nothing goes into a file that a restart would not open, or that something else wrote, and nothing that went into one
+            // during the commit is answered.
+            if (file.BeforeWriting() is not { } moved)
             {
                 changes = writer.Commit(batch);
                 foldBack.Committed();
-                moved = MovedAway();
+                moved = file.BeforeWriting();
             }
             else
                 changes = [];
@@ -282,14 +289,6 @@ internal sealed class ServerStore : IDisposable
         }
     }
 
-    /// <summary>Why the writes are refused, when the file at the path is no longer the database that is open.</summary>
-    private InvalidDataException? MovedAway() =>
-        opened is { } identity && DatabaseFile.IdentityOf(path) != identity
-            ? new InvalidDataException($"{path} is no longer the database that the game server opened: it was moved or removed, or "
-                + "another file was put in its place. Saves are refused until that server.db is put back; a restart serves whatever is at the "
-                + "path then, and a fresh database where nothing is.")
-            : null;
-
     /// <summary>
     /// Copies all of the log into the database and cuts it, on the writer's own connection, so that no write comes in the way; a reader
     /// of an older state may, and then it is tried again a second later.
@@ -301,6 +300,8 @@ internal sealed class ServerStore : IDisposable
         if (isClosed || !checkpointing.IsCompleted)
             return false;
         writer ??= NewWriter();
+        if (file.BeforeCopyingBack() is { } refused)
+            throw refused;
         return writer.CopyAllBack(FullCopyBusyMilliseconds, BusySeconds * 1000);
     }
 
@@ -310,6 +311,9 @@ internal sealed class ServerStore : IDisposable
         try
         {
             checkpointer ??= Open();
+            // Not into a file that something else wrote: the saves are refused then, and say why.
+            if (file.BeforeCopyingBack() is not null)
+                return;
             using var copy = new SqliteCommand("PRAGMA wal_checkpoint(PASSIVE)", checkpointer);
             copy.ExecuteNonQuery();
         }
@@ -318,13 +322,14 @@ internal sealed class ServerStore : IDisposable
             // What was committed is safe in the log, and the writer copies it back itself once the log has grown long.
             if (!isClosed)
                 reportError($"The game server could not copy its log into its database: {error.Message}");
-            checkpointer?.Dispose();
+            if (checkpointer is not null)
+                file.Close(checkpointer);
             checkpointer = null;
         }
     }
 
     private Writer NewWriter() =>
-        new(Open($"PRAGMA wal_autocheckpoint = {MostLogPages}; PRAGMA journal_size_limit = {MostLogBytes};"));
+        new(file, Open($"PRAGMA wal_autocheckpoint = {MostLogPages}; PRAGMA journal_size_limit = {MostLogBytes};"));
 
     /// <summary>A connection that waits for other processes and commits in the write-ahead log. The first also makes the schema.</summary>
     private SqliteConnection Open(string moreOptions = "")
@@ -338,9 +343,12 @@ internal sealed class ServerStore : IDisposable
             ThrowIfMovedAway();
         }
         var database = new SqliteConnection(connectionString);
+        var isOpen = false;
         try
         {
             database.Open();
+            file.Connected();
+            isOpen = true;
             var options = $"PRAGMA busy_timeout = {BusySeconds * 1000}; PRAGMA synchronous = FULL; {moreOptions}";
             using (var setOptions = new SqliteCommand(options, database))
                 setOptions.ExecuteNonQuery();
@@ -352,7 +360,7 @@ internal sealed class ServerStore : IDisposable
                 {
                     using var setUp = new SqliteCommand("PRAGMA journal_mode = WAL;" + Schema, database);
                     setUp.ExecuteNonQuery();
-                    opened = DatabaseFile.IdentityOf(path);
+                    file.SetUp();
                     isSetUp = true;
                 }
             }
@@ -360,7 +368,10 @@ internal sealed class ServerStore : IDisposable
         }
         catch
         {
-            database.Dispose();
+            if (isOpen)
+                file.Close(database);
+            else
+                database.Dispose();
             throw;
         }
     }
@@ -371,7 +382,7 @@ internal sealed class ServerStore : IDisposable
     /// </summary>
     private void ThrowIfMovedAway()
     {
-        if (MovedAway() is { } moved)
+        if (file.MovedAway() is { } moved)
             throw moved;
     }
 
@@ -388,7 +399,7 @@ internal sealed class ServerStore : IDisposable
     }
 
     /// <summary>The one connection that writes, with its statements prepared once.</summary>
-    private sealed class Writer(SqliteConnection database) : IDisposable
+    private sealed class Writer(OpenedFile file, SqliteConnection database) : IDisposable
     {
         private readonly Dictionary<string, SqliteCommand> statements = [];
 
@@ -431,7 +442,7 @@ internal sealed class ServerStore : IDisposable
         {
             foreach (var command in statements.Values)
                 command.Dispose();
-            database.Dispose();
+            file.Close(database);
         }
 
         private void SetBusyTimeout(int milliseconds)

@@ -450,6 +450,82 @@ public sealed class CloudSaveStorageTests : IDisposable
         }
     }
 
+    /// <summary>What the server does next: each looks at the file before the log could go into it.</summary>
+    public enum AfterTheCopy { Save, Idle, Stop }
+
+    [Theory]
+    [InlineData(AfterTheCopy.Save)]
+    [InlineData(AfterTheCopy.Idle)]
+    [InlineData(AfterTheCopy.Stop)]
+    public async Task A_backup_copied_over_a_running_server_is_seen_and_kept_apart_from_its_log_but_other_programs_copying_the_log_back_are_not(
+        AfterTheCopy next)
+    {
+        var folder = ServeFolder();
+        try
+        {
+            var database = Path.Combine(folder.FullName, "server.db");
+            var errors = Path.Combine(folder.FullName, "errors.txt");
+            byte[] backup;
+            using (var server = new ServeProcess(folder.FullName, errorsTo: errors))
+            {
+                for (var save = 0; save < 10; save++)
+                    Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm($"OLD{save}", gold: save), "kill"));
+                // A backup, taken as the README says while the server idles.
+                Assert.Equal(10L, await SavesInACopyOfTheFileAlone(database, 10));
+                backup = await File.ReadAllBytesAsync(database);
+
+                // An operator's sqlite3 beside the server copies the log back, in part and in full, and so writes the file too.
+                using (var operatorsOwn = Open(database))
+                {
+                    foreach (var mode in new[] { "PASSIVE", "TRUNCATE", "RESTART" })
+                    {
+                        for (var save = 0; save < 20; save++)
+                            Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm($"NEW{mode}{save}", gold: save), "kill"));
+                        var written = File.GetLastWriteTimeUtc(database);
+                        Assert.Equal(0L, Scalar(operatorsOwn, $"PRAGMA wal_checkpoint({mode})"));
+                        Assert.NotEqual(written, File.GetLastWriteTimeUtc(database));
+                    }
+                }
+                for (var save = 0; save < 20; save++)
+                    Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm($"NEW{save}", gold: save), "kill"));
+
+                // Written over in place while the log still holds the last saves, as cp does.
+                await File.WriteAllBytesAsync(database, backup);
+                if (next == AfterTheCopy.Save)
+                    Assert.Equal(CouldNotWrite, await Post(server.Url, "voskeDBDataSave.php", SaveForm("LATE", gold: 1), "kill"));
+                // Past the second after which the log would be copied back.
+                if (next != AfterTheCopy.Stop)
+                    await Task.Delay(TimeSpan.FromSeconds(2));
+                Assert.Equal(0, server.Stop("TERM"));
+            }
+
+            Assert.Contains("server.db was written by another program while the game server had it open", await File.ReadAllTextAsync(errors));
+            Assert.Equal(backup, await File.ReadAllBytesAsync(database));
+            // Started as it is, the backup would take the log of the file that it replaced.
+            var (exitCode, refusal) = ServeProcess.Refused(folder.FullName);
+            Assert.Equal(1, exitCode);
+            Assert.Contains("does not belong with the log server.db-wal", Assert.Single(refusal));
+
+            foreach (var log in new[] { "server.db-wal", "server.db-shm" })
+                File.Delete(Path.Combine(folder.FullName, log));
+            using (var restored = new ServeProcess(folder.FullName))
+            {
+                Assert.Contains("\"gold\":9", await Post(restored.Url, "voskeDBDataLoad.php", "serial_id=OLD9", "kill"));
+                Assert.Equal("""{"status":-1}""", await Post(restored.Url, "voskeDBDataLoad.php", "serial_id=NEW0", "kill"));
+                Assert.Equal(Saved, await Post(restored.Url, "voskeDBDataSave.php", SaveForm("AFTER", gold: 2), "kill"));
+                Assert.Equal(0, restored.Stop("TERM"));
+            }
+            using var reopened = Open(database);
+            Assert.Equal("ok", Scalar(reopened, "PRAGMA integrity_check"));
+            Assert.Equal(11L, Scalar(reopened, "SELECT count(*) FROM saves"));
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public async Task A_database_from_before_opens_as_it_is_and_takes_new_saves()
     {
@@ -537,10 +613,11 @@ public sealed class CloudSaveStorageTests : IDisposable
                     for (var save = 0; save < 200; save++)
                         await Post(server.Url, "voskeDBDataSave.php", SaveForm($"NEW{save}", gold: save), "kill");
                     await Task.Delay(TimeSpan.FromSeconds(2.5));
-                    // Written over in place, as cp does.
-                    await File.WriteAllBytesAsync(database, backup);
+                    // The log now holds changes to a database that is no longer the backup's.
                     for (var save = 0; save < 10; save++)
                         await Post(server.Url, "voskeDBDataSave.php", SaveForm($"LATE{save}", gold: save), "kill");
+                    // Written over in place, as cp does.
+                    await File.WriteAllBytesAsync(database, backup);
                     server.Kill();
                 }
                 break;
