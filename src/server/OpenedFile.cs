@@ -98,6 +98,12 @@ internal sealed class OpenedFile(string path)
     /// </summary>
     public InvalidDataException? BeforeCopyingBack() => Look(isMoveRefused: false);
 
+    /// <summary>
+    /// The server has copied its log back: what the file and the index show now is its own doing, and a write by something else from
+    /// here on is told apart from it.
+    /// </summary>
+    public void CopiedBack() => Look(isMoveRefused: false);
+
     private InvalidDataException? Look(bool isMoveRefused)
     {
         lock (looking)

@@ -302,7 +302,9 @@ internal sealed class ServerStore : IDisposable
         writer ??= NewWriter();
         if (file.BeforeCopyingBack() is { } refused)
             throw refused;
-        return writer.CopyAllBack(FullCopyBusyMilliseconds, BusySeconds * 1000);
+        var isCopied = writer.CopyAllBack(FullCopyBusyMilliseconds, BusySeconds * 1000);
+        file.CopiedBack();
+        return isCopied;
     }
 
     /// <summary>Copies the log into the database while writes go on.</summary>
@@ -316,6 +318,7 @@ internal sealed class ServerStore : IDisposable
                 return;
             using var copy = new SqliteCommand("PRAGMA wal_checkpoint(PASSIVE)", checkpointer);
             copy.ExecuteNonQuery();
+            file.CopiedBack();
         }
         catch (Exception error) when (error is SqliteException or ObjectDisposedException)
         {

@@ -450,11 +450,15 @@ public sealed class CloudSaveStorageTests : IDisposable
         }
     }
 
-    /// <summary>What the server does next: each looks at the file before the log could go into it.</summary>
-    public enum AfterTheCopy { Save, Idle, Stop }
+    /// <summary>
+    /// What the server does next, each of which looks at the file before the log could go into it; or, first, copies its log back as it
+    /// idles, and then saves.
+    /// </summary>
+    public enum AfterTheCopy { Save, Idle, Stop, SaveOnceIdle }
 
     [Theory]
     [InlineData(AfterTheCopy.Save)]
+    [InlineData(AfterTheCopy.SaveOnceIdle)]
     [InlineData(AfterTheCopy.Idle)]
     [InlineData(AfterTheCopy.Stop)]
     public async Task A_backup_copied_over_a_running_server_is_seen_and_kept_apart_from_its_log_but_other_programs_copying_the_log_back_are_not(
@@ -489,9 +493,11 @@ public sealed class CloudSaveStorageTests : IDisposable
                 for (var save = 0; save < 20; save++)
                     Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm($"NEW{save}", gold: save), "kill"));
 
-                // Written over in place while the log still holds the last saves, as cp does.
+                if (next == AfterTheCopy.SaveOnceIdle)
+                    Assert.Equal(90L, await SavesInACopyOfTheFileAlone(database, 90));
+                // Written over in place, as cp does: but for the row that idles first, while the log still holds the last saves.
                 await File.WriteAllBytesAsync(database, backup);
-                if (next == AfterTheCopy.Save)
+                if (next is AfterTheCopy.Save or AfterTheCopy.SaveOnceIdle)
                     Assert.Equal(CouldNotWrite, await Post(server.Url, "voskeDBDataSave.php", SaveForm("LATE", gold: 1), "kill"));
                 // Past the second after which the log would be copied back.
                 if (next != AfterTheCopy.Stop)
@@ -502,9 +508,12 @@ public sealed class CloudSaveStorageTests : IDisposable
             Assert.Contains("server.db was written by another program while the game server had it open", await File.ReadAllTextAsync(errors));
             Assert.Equal(backup, await File.ReadAllBytesAsync(database));
             // Started as it is, the backup would take the log of the file that it replaced.
-            var (exitCode, refusal) = ServeProcess.Refused(folder.FullName);
-            Assert.Equal(1, exitCode);
-            Assert.Contains("does not belong with the log server.db-wal", Assert.Single(refusal));
+            if (next != AfterTheCopy.SaveOnceIdle)
+            {
+                var (exitCode, refusal) = ServeProcess.Refused(folder.FullName);
+                Assert.Equal(1, exitCode);
+                Assert.Contains("does not belong with the log server.db-wal", Assert.Single(refusal));
+            }
 
             foreach (var log in new[] { "server.db-wal", "server.db-shm" })
                 File.Delete(Path.Combine(folder.FullName, log));
