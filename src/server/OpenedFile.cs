@@ -37,10 +37,8 @@ internal sealed class OpenedFile(string path)
     /// </summary>
     private (long Written, CopyMark? Mark) seen;
 
-    private volatile bool isOverwritten;
-
     /// <summary>Whether something else wrote the file while the server had it open.</summary>
-    public bool IsOverwritten => isOverwritten;
+    private bool isOverwritten;
 
     /// <summary>A connection to the database was opened.</summary>
     public void Connected()
