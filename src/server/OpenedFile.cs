@@ -40,7 +40,7 @@ internal sealed class OpenedFile(string path)
     /// <summary>Whether something else wrote the file while the server had it open.</summary>
     private bool isOverwritten;
 
-    /// <summary>A connection to the database was opened.</summary>
+    /// <summary>A connection to the database is about to open; it is closed through <see cref="Close"/>, whether it opened or not.</summary>
     public void Connected()
     {
         lock (looking)
@@ -62,8 +62,10 @@ internal sealed class OpenedFile(string path)
     /// Closes a connection; once the file was written over, it leaves the log as it is rather than copy it back, as the last
     /// connection to close does.
     /// </summary>
-    public void Close(SqliteConnection connection)
+    public void Close(SqliteConnection? connection)
     {
+        if (connection is null)
+            return;
         lock (looking)
         {
             if (isOverwritten && connection.Handle is { } handle)

@@ -172,8 +172,7 @@ internal sealed class ServerStore : IDisposable
             reportError($"The game server stopped without copying its log into its database: {overwritten.Message}");
         writer?.Dispose();
         writer = null;
-        if (checkpointer is not null)
-            file.Close(checkpointer);
+        file.Close(checkpointer);
         checkpointer = null;
         CloseReaders();
         writing.Release();
@@ -325,8 +324,7 @@ internal sealed class ServerStore : IDisposable
             // What was committed is safe in the log, and the writer copies it back itself once the log has grown long.
             if (!isClosed)
                 reportError($"The game server could not copy its log into its database: {error.Message}");
-            if (checkpointer is not null)
-                file.Close(checkpointer);
+            file.Close(checkpointer);
             checkpointer = null;
         }
     }
@@ -346,12 +344,10 @@ internal sealed class ServerStore : IDisposable
             ThrowIfMovedAway();
         }
         var database = new SqliteConnection(connectionString);
-        var isOpen = false;
+        file.Connected();
         try
         {
             database.Open();
-            file.Connected();
-            isOpen = true;
             var options = $"PRAGMA busy_timeout = {BusySeconds * 1000}; PRAGMA synchronous = FULL; {moreOptions}";
             using (var setOptions = new SqliteCommand(options, database))
                 setOptions.ExecuteNonQuery();
@@ -371,10 +367,7 @@ internal sealed class ServerStore : IDisposable
         }
         catch
         {
-            if (isOpen)
-                file.Close(database);
-            else
-                database.Dispose();
+            file.Close(database);
             throw;
         }
     }
