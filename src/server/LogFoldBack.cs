@@ -100,13 +100,13 @@ internal sealed class LogFoldBack(SemaphoreSlim writing, OpenedFile file, Func<F
 
     /// <summary>
     /// Stops for good; an idle copy under way ends first, as it holds the lock that this is called with. The task ends once the copy
-    /// beside the writes that may be under way has.
+    /// beside the writes that may be under way has, and never fails: whatever kept that from copying, the log still holds it.
     /// </summary>
     public Task Close()
     {
         isClosed = true;
         timer?.Dispose();
-        return checkpointing;
+        return checkpointing.ContinueWith(_ => { }, TaskScheduler.Default);
     }
 
     /// <summary>As the last connections close, whose last one copies the log back: where it will not, the log says so.</summary>
@@ -125,9 +125,10 @@ internal sealed class LogFoldBack(SemaphoreSlim writing, OpenedFile file, Func<F
             if (copyBeside(() => file.BeforeCopyingBack() is null))
                 file.CopiedBack();
         }
-        catch (Exception error) when (error is SqliteException or ObjectDisposedException)
+        catch (Exception error) when (error is SqliteException or InvalidDataException or ObjectDisposedException)
         {
-            // What was committed is safe in the log, and the writer copies it back itself once the log has grown long.
+            // What was committed is safe in the log, and the writer copies it back itself once the log has grown long. A database that
+            // left its path is said so by the next save.
             if (!isClosed)
                 reportError($"The game server could not copy its log into its database: {error.Message}");
         }

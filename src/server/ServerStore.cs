@@ -48,7 +48,7 @@ internal sealed class ServerStore : IDisposable
     private const int MostWritesPerTransaction = 256;
 
     private readonly string path;
-    private readonly string connectionString;
+    private readonly SqliteConnectionStringBuilder connectionString;
     private readonly Action<string> reportError;
 
     private readonly ConcurrentBag<SqliteConnection> readers = [];
@@ -75,7 +75,7 @@ internal sealed class ServerStore : IDisposable
     {
         this.path = Path.GetFullPath(path);
         file = new OpenedFile(this.path);
-        connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = BusySeconds }.ToString();
+        connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = BusySeconds };
         this.reportError = reportError;
         foldBack = new LogFoldBack(writing, file, CopyBeside, CopyAllBack, reportError, clock);
     }
@@ -134,7 +134,7 @@ internal sealed class ServerStore : IDisposable
         }
     }
 
-    /// <summary>Closes the database once the writes in hand are committed.</summary>
+    /// <summary>Closes the database once the writes in hand are committed, and every connection, whatever became of the file.</summary>
     public void Dispose()
     {
         writing.Wait();
@@ -144,13 +144,19 @@ internal sealed class ServerStore : IDisposable
         copiesEnded.Wait();
 
         writing.Wait();
-        foldBack.LastClose();
-        writer?.Dispose();
-        writer = null;
-        file.Close(checkpointer);
-        checkpointer = null;
-        CloseReaders();
-        writing.Release();
+        try
+        {
+            foldBack.LastClose();
+            writer?.Dispose();
+            writer = null;
+            file.Close(checkpointer);
+            checkpointer = null;
+            CloseReaders();
+        }
+        finally
+        {
+            writing.Release();
+        }
     }
 
     // A recovery code is a password, so only its hash is kept. It is copied by hand, so its case does not count.
@@ -297,25 +303,30 @@ internal sealed class ServerStore : IDisposable
     private SqliteConnection Open(string moreOptions = "")
     {
         ObjectDisposedException.ThrowIf(isClosed, this);
+        SqliteConnection database;
         lock (opening)
         {
             // Before anything opens it, so that a database that cannot be used is left as it was.
             if (!isChecked)
                 isChecked = DatabaseFile.Problem(path) is not { } problem ? true : throw new InvalidDataException(problem);
             ThrowIfMovedAway();
+            // Once the database is made, SQLite makes no empty one where it has gone, should it go as this opens.
+            connectionString.Mode = isSetUp ? SqliteOpenMode.ReadWrite : SqliteOpenMode.ReadWriteCreate;
+            database = new SqliteConnection(connectionString.ToString());
         }
-        var database = new SqliteConnection(connectionString);
         file.Connected();
         try
         {
             database.Open();
-            var options = $"PRAGMA busy_timeout = {BusySeconds * 1000}; PRAGMA synchronous = FULL; {moreOptions}";
-            using (var setOptions = new SqliteCommand(options, database))
+            using (var setOptions = new SqliteCommand($"PRAGMA busy_timeout = {BusySeconds * 1000}; {moreOptions}", database))
                 setOptions.ExecuteNonQuery();
             lock (opening)
             {
-                // Nothing has been read yet: a file put at the path while this opened is left untouched too.
+                // Nothing has been read yet: a file put at the path while this opened is left untouched too, and so is the log beside
+                // the empty file that SQLite makes where the database has gone, which the first read (as of synchronous) deletes.
                 ThrowIfMovedAway();
+                using (var setSynchronous = new SqliteCommand("PRAGMA synchronous = FULL", database))
+                    setSynchronous.ExecuteNonQuery();
                 if (!isSetUp)
                 {
                     using var setUp = new SqliteCommand("PRAGMA journal_mode = WAL;" + Schema, database);
