@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Microsoft.Data.Sqlite;
@@ -62,6 +63,50 @@ public sealed class ServerStopTests
                 faultyStops.Add(string.Join("; ", faults).Replace(folder.FullName, "", StringComparison.Ordinal));
         }
         Assert.True(faultyStops.Count == 0, $"In {faultyStops.Count} of {Stops} stops, as in the first: {faultyStops.FirstOrDefault()}");
+    }
+
+    public enum LostLine { DatabaseRefused, SettingsIgnored }
+
+    [Theory]
+    [InlineData(LostLine.DatabaseRefused, 1)]
+    [InlineData(LostLine.SettingsIgnored, 0)]
+    public async Task A_hosted_server_whose_standard_error_takes_no_lines_refuses_a_database_and_stops_with_its_own_exit_code(
+        LostLine line, int exitCode)
+    {
+        var folder = Directory.CreateTempSubdirectory("quellbrook-serve-");
+        try
+        {
+            if (line == LostLine.DatabaseRefused)
+            {
+                File.WriteAllText(Path.Combine(folder.FullName, GameSettings.FileName), """{"accessToken": "kill"}""");
+                File.WriteAllText(Path.Combine(folder.FullName, "server.db"), "saves: Ann 5 6 7 8\n");
+            }
+            else
+                File.WriteAllText(Path.Combine(folder.FullName, GameSettings.FileName), "[]");
+            string[] arguments = [typeof(WebServer).Assembly.Location, "serve", "--urls", "http://127.0.0.1:0", "--data-dir", folder.FullName];
+            // Every write fails here, as it does on a log that lies on a full disk.
+            using var process = Process.Start(new ProcessStartInfo("sh", ["-c", """exec dotnet "$@" 2>/dev/full""", "sh", .. arguments])
+            {
+                RedirectStandardOutput = true,
+            })!;
+            using var ending = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+            var serving = await process.StandardOutput.ReadLineAsync(ending.Token);
+            if (line == LostLine.SettingsIgnored)
+            {
+                Assert.StartsWith("Serving ", serving);
+                using var term = Process.Start("kill", ["-TERM", process.Id.ToString(CultureInfo.InvariantCulture)]);
+                await term.WaitForExitAsync(ending.Token);
+            }
+            else
+                Assert.Null(serving);
+            await process.WaitForExitAsync(ending.Token);
+
+            Assert.Equal(exitCode, process.ExitCode);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     /// <summary>A save handed straight to the server, as the web server hands it on.</summary>
