@@ -9,13 +9,15 @@ namespace Quellbrook.Server;
 /// <item>every <see cref="WritesPerCheckpoint"/> answered writes, a PASSIVE checkpoint beside the writes, which copies what no reader
 /// still needs and never waits;</item>
 /// <item>once the log holds <see cref="MostLogPages"/> pages, SQLite's own automatic checkpoint, on the writer as it commits
-/// (<c>wal_autocheckpoint</c>), and then the log is cut back to <see cref="MostLogBytes"/> (<c>journal_size_limit</c>);</item>
+/// (<c>wal_autocheckpoint</c>, pragma.html#pragma_wal_autocheckpoint); as the log then starts afresh, it is cut back to
+/// <see cref="MostLogBytes"/> (<c>journal_size_limit</c>, pragma.html#pragma_journal_size_limit);</item>
 /// <item>once the writes have stopped for a second, a TRUNCATE checkpoint on the writer, which copies all of the log and cuts it to
 /// nothing, so that a copy of the file alone, taken while the server idles, holds every write that was answered. It is tried again
 /// once a second until it has worked: after commits, after a write that failed (the database may hold its log's earlier commits only
 /// there), and after the database was opened with a log left from a server that was killed;</item>
 /// <item>as the server stops, SQLite's checkpoint by the last connection to close, unless the watch on the file has switched it off
-/// (<c>SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE</c>, https://www.sqlite.org/c3ref/c_dbconfig_defensive.html).</item>
+/// (<c>SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE</c>, https://www.sqlite.org/c3ref/c_dbconfig_defensive.html). SQLite skips it, too, where
+/// the file has left its path, and so leaves the log as it is.</item>
 /// </list>
 /// None goes into a file that another program has written (<see cref="OpenedFile.BeforeCopyingBack"/>), and after each the watch notes
 /// that the file's new bytes are the server's own (<see cref="OpenedFile.CopiedBack"/>). The store runs the statements.

@@ -322,8 +322,8 @@ internal sealed class ServerStore : IDisposable
                 setOptions.ExecuteNonQuery();
             lock (opening)
             {
-                // Nothing has been read yet: a file put at the path while this opened is left untouched too, and so is the log beside
-                // the empty file that SQLite makes where the database has gone, which the first read (as of synchronous) deletes.
+                // Nothing has been read yet (setting synchronous reads the schema): a file put at the path while this opened is left
+                // untouched too, and so is the log beside it, which SQLite deletes as it first reads an empty file.
                 ThrowIfMovedAway();
                 using (var setSynchronous = new SqliteCommand("PRAGMA synchronous = FULL", database))
                     setSynchronous.ExecuteNonQuery();

@@ -83,13 +83,16 @@ public sealed class ServerStopTests
             }
             else
                 File.WriteAllText(Path.Combine(folder.FullName, GameSettings.FileName), "[]");
-            string[] arguments = [typeof(WebServer).Assembly.Location, "serve", "--urls", "http://127.0.0.1:0", "--data-dir", folder.FullName];
+            string[] arguments =
+                [typeof(WebServer).Assembly.Location, "serve", "--urls", "http://127.0.0.1:0", "--data-dir", folder.FullName];
             // Every write fails here, as it does on a log that lies on a full disk.
             using var process = Process.Start(new ProcessStartInfo("sh", ["-c", """exec dotnet "$@" 2>/dev/full""", "sh", .. arguments])
             {
                 RedirectStandardOutput = true,
             })!;
             using var ending = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+            // A server that does not end is not left running.
+            using var kill = ending.Token.Register(() => process.Kill());
             var serving = await process.StandardOutput.ReadLineAsync(ending.Token);
             if (line == LostLine.SettingsIgnored)
             {
