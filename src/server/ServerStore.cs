@@ -47,28 +47,8 @@ internal sealed class ServerStore : IDisposable
     /// <summary>Keeps one transaction, and so the wait of the requests in it, short.</summary>
     private const int MostWritesPerTransaction = 256;
 
-    /// <summary>About four megabytes of log, at two pages a save.</summary>
-    private const int WritesPerCheckpoint = 500;
-
-    /// <summary>
-    /// Pages of log (32 MB) after which the writer itself copies back what is left, which lets the next write start the log afresh.
-    /// Until then the log only grows, since writes never stop long enough for the checkpoints beside them to catch up.
-    /// </summary>
-    private const int MostLogPages = 8192;
-
-    /// <summary>
-    /// What the log is cut back to once it has been copied back. A program that reads the database for long (a backup, an operator's
-    /// query) keeps anything from being copied back meanwhile, and the log grows for as long as it reads.
-    /// </summary>
-    private const int MostLogBytes = 64 << 20;
-
-    /// <summary>
-    /// How long copying the log back in full waits for a reader to move on: meanwhile the writes wait, so it rather tries again later.
-    /// </summary>
-    private const int FullCopyBusyMilliseconds = 100;
-
     private readonly string path;
-    private readonly string connectionString;
+    private readonly SqliteConnectionStringBuilder connectionString;
     private readonly Action<string> reportError;
 
     private readonly ConcurrentBag<SqliteConnection> readers = [];
@@ -85,10 +65,8 @@ internal sealed class ServerStore : IDisposable
     // These are used only while holding writing.
     private readonly LogFoldBack foldBack;
     private Writer? writer;
-    private Task checkpointing = Task.CompletedTask;
-    private int writesSinceCheckpoint;
 
-    // Used only by the one checkpoint that runs at a time.
+    // Used only by the one copy back beside the writes that runs at a time.
     private SqliteConnection? checkpointer;
 
     /// <param name="reportError">Hears of failures that no request is answered with.</param>
@@ -97,9 +75,9 @@ internal sealed class ServerStore : IDisposable
     {
         this.path = Path.GetFullPath(path);
         file = new OpenedFile(this.path);
-        connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = BusySeconds }.ToString();
+        connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = BusySeconds };
         this.reportError = reportError;
-        foldBack = new LogFoldBack(writing, CopyAllBack, reportError, clock);
+        foldBack = new LogFoldBack(writing, file, CopyBeside, CopyAllBack, reportError, clock);
     }
 
     public Task Save(string recoveryCode, SavedGame game) => Write(
@@ -156,26 +134,29 @@ internal sealed class ServerStore : IDisposable
         }
     }
 
-    /// <summary>Closes the database once the writes in hand are committed.</summary>
+    /// <summary>Closes the database once the writes in hand are committed, and every connection, whatever became of the file.</summary>
     public void Dispose()
     {
         writing.Wait();
         isClosed = true;
-        foldBack.Dispose();
-        var lastCheckpoint = checkpointing;
+        var copiesEnded = foldBack.Close();
         writing.Release();
-        lastCheckpoint.Wait();
+        copiesEnded.Wait();
 
         writing.Wait();
-        // The last connection to close copies the log back: not into a file that something else has written since the last look.
-        if (file.BeforeCopyingBack() is { } overwritten)
-            reportError($"The game server stopped without copying its log into its database: {overwritten.Message}");
-        writer?.Dispose();
-        writer = null;
-        file.Close(checkpointer);
-        checkpointer = null;
-        CloseReaders();
-        writing.Release();
+        try
+        {
+            foldBack.LastClose();
+            writer?.Dispose();
+            writer = null;
+            file.Close(checkpointer);
+            checkpointer = null;
+            CloseReaders();
+        }
+        finally
+        {
+            writing.Release();
+        }
     }
 
     // A recovery code is a password, so only its hash is kept. It is copied by hand, so its case does not count.
@@ -279,82 +260,73 @@ internal sealed class ServerStore : IDisposable
         }
         foreach (var (write, changed) in batch.Zip(changes))
             write.Done.SetResult(changed);
-
-        writesSinceCheckpoint += batch.Count;
-        if (writesSinceCheckpoint >= WritesPerCheckpoint && checkpointing.IsCompleted && !isClosed)
-        {
-            writesSinceCheckpoint = 0;
-            checkpointing = Task.Run(Checkpoint);
-        }
+        foldBack.Answered(batch.Count);
     }
 
     /// <summary>
-    /// Copies all of the log into the database and cuts it, on the writer's own connection, so that no write comes in the way; a reader
-    /// of an older state may, and then it is tried again a second later.
+    /// A TRUNCATE checkpoint, which copies all of the log into the database and cuts it, on the writer's own connection, so that no
+    /// write comes in the way; a reader of an older state may, and then it is tried again a second later.
     /// </summary>
+    /// <param name="mayCopy">Looks at the file once the connection is open: it throws, or says no, where the log may not go in.</param>
     /// <returns>Whether all of the log was copied back.</returns>
-    private bool CopyAllBack()
+    private bool CopyAllBack(Func<bool> mayCopy)
     {
-        // A copy beside the writes would have this one wait for it.
-        if (isClosed || !checkpointing.IsCompleted)
-            return false;
         writer ??= NewWriter();
-        if (file.BeforeCopyingBack() is { } refused)
-            throw refused;
-        var isCopied = writer.CopyAllBack(FullCopyBusyMilliseconds, BusySeconds * 1000);
-        file.CopiedBack();
-        return isCopied;
+        return mayCopy() && writer.CopyAllBack(LogFoldBack.FullCopyBusyMilliseconds, BusySeconds * 1000);
     }
 
-    /// <summary>Copies the log into the database while writes go on.</summary>
-    private void Checkpoint()
+    /// <summary>A PASSIVE checkpoint, which copies the log into the database while writes go on: whether it went ahead.</summary>
+    private bool CopyBeside(Func<bool> mayCopy)
     {
         try
         {
             checkpointer ??= Open();
-            // Not into a file that something else wrote: the saves are refused then, and say why.
-            if (file.BeforeCopyingBack() is not null)
-                return;
+            if (!mayCopy())
+                return false;
             using var copy = new SqliteCommand("PRAGMA wal_checkpoint(PASSIVE)", checkpointer);
             copy.ExecuteNonQuery();
-            file.CopiedBack();
+            return true;
         }
-        catch (Exception error) when (error is SqliteException or ObjectDisposedException)
+        catch
         {
-            // What was committed is safe in the log, and the writer copies it back itself once the log has grown long.
-            if (!isClosed)
-                reportError($"The game server could not copy its log into its database: {error.Message}");
+            // A connection that failed is not trusted again: the next copy opens a fresh one.
             file.Close(checkpointer);
             checkpointer = null;
+            throw;
         }
     }
 
-    private Writer NewWriter() =>
-        new(file, Open($"PRAGMA wal_autocheckpoint = {MostLogPages}; PRAGMA journal_size_limit = {MostLogBytes};"));
+    private Writer NewWriter() => new(file,
+        Open($"PRAGMA wal_autocheckpoint = {LogFoldBack.MostLogPages}; PRAGMA journal_size_limit = {LogFoldBack.MostLogBytes};"));
 
     /// <summary>A connection that waits for other processes and commits in the write-ahead log. The first also makes the schema.</summary>
     private SqliteConnection Open(string moreOptions = "")
     {
         ObjectDisposedException.ThrowIf(isClosed, this);
+        SqliteConnection database;
         lock (opening)
         {
             // Before anything opens it, so that a database that cannot be used is left as it was.
             if (!isChecked)
                 isChecked = DatabaseFile.Problem(path) is not { } problem ? true : throw new InvalidDataException(problem);
             ThrowIfMovedAway();
+            // Once the database is made, SQLite makes no empty one where it has gone, should it go as this opens.
+            connectionString.Mode = isSetUp ? SqliteOpenMode.ReadWrite : SqliteOpenMode.ReadWriteCreate;
+            database = new SqliteConnection(connectionString.ToString());
         }
-        var database = new SqliteConnection(connectionString);
         file.Connected();
         try
         {
             database.Open();
-            var options = $"PRAGMA busy_timeout = {BusySeconds * 1000}; PRAGMA synchronous = FULL; {moreOptions}";
-            using (var setOptions = new SqliteCommand(options, database))
+            using (var setOptions = new SqliteCommand($"PRAGMA busy_timeout = {BusySeconds * 1000}; {moreOptions}", database))
                 setOptions.ExecuteNonQuery();
             lock (opening)
             {
-                // Nothing has been read yet: a file put at the path while this opened is left untouched too.
+                // Nothing has been read yet (setting synchronous reads the schema): a file put at the path while this opened is left
+                // untouched too, and so is the log beside it, which SQLite deletes as it first reads an empty file.
                 ThrowIfMovedAway();
+                using (var setSynchronous = new SqliteCommand("PRAGMA synchronous = FULL", database))
+                    setSynchronous.ExecuteNonQuery();
                 if (!isSetUp)
                 {
                     using var setUp = new SqliteCommand("PRAGMA journal_mode = WAL;" + Schema, database);

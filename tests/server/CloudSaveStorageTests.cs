@@ -639,7 +639,11 @@ public sealed class CloudSaveStorageTests : IDisposable
             ? $"{Path.GetFileName(path)} {File.GetLastWriteTimeUtc(path):O} {Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(path)))}"
             : $"{Path.GetFileName(path)}/"));
 
-    /// <summary>The saves in copies of the database file alone, taken until one holds as many as expected or some seconds have passed.</summary>
+    /// <summary>
+    /// The saves in copies of the database file alone, each taken as an operator takes a backup while the server idles: once the server
+    /// has copied its log back, which it shows by cutting server.db-wal to nothing. Copies are taken until one holds as many as expected
+    /// or some seconds have passed.
+    /// </summary>
     private static async Task<long> SavesInACopyOfTheFileAlone(string database, long expected)
     {
         var copy = Path.Combine(Path.GetTempPath(), $"quellbrook-copy-{Guid.NewGuid():N}.db");
@@ -649,6 +653,8 @@ public sealed class CloudSaveStorageTests : IDisposable
             while (watch.Elapsed < TimeSpan.FromSeconds(6) && found != expected)
             {
                 await Task.Delay(250);
+                if (Size(new FileInfo(database + "-wal")) > 0)
+                    continue;
                 File.Copy(database, copy, overwrite: true);
                 using var opened = Open(copy);
                 found = Scalar(opened, "SELECT count(*) FROM sqlite_master WHERE name = 'saves'") is 1L

@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.Hosting;
+using Quellbrook.Desktop;
 using Quellbrook.Server;
 
 namespace Quellbrook.Tools;
@@ -25,11 +26,12 @@ internal static class ServeCommand
 
     private static async Task<int> Run(string urls, string dataFolder)
     {
+        // Every line goes through TryWriteLine: a standard error that takes none, as on a full disk, loses them, not the exit code.
         try
         {
             Directory.CreateDirectory(dataFolder);
-            var settings = GameSettings.Load(Machine.ShippedResources, dataFolder, Console.Error.WriteLine);
-            using var server = new GameServer(dataFolder, settings.AccessToken, Console.Error.WriteLine);
+            var settings = GameSettings.Load(Machine.ShippedResources, dataFolder, Console.Error.TryWriteLine);
+            using var server = new GameServer(dataFolder, settings.AccessToken, Console.Error.TryWriteLine);
             server.OpenDatabase();
             await using var web = await WebServer.StartAsync(server, urls);
             // A closed terminal sends a hang-up: the server stops as it does on TERM, with everything in its database.
@@ -45,13 +47,13 @@ internal static class ServeCommand
         }
         catch (UnusableDatabaseException error)
         {
-            Console.Error.WriteLine($"The server could not start. {error.Message.ReplaceLineEndings(" ")}");
+            Console.Error.TryWriteLine($"The server could not start. {error.Message.ReplaceLineEndings(" ")}");
             return 1;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or SocketException
                                           or FormatException or InvalidOperationException or ArgumentException)
         {
-            Console.Error.WriteLine($"The server could not start; check --urls and --data-dir. {error.Message.ReplaceLineEndings(" ")}");
+            Console.Error.TryWriteLine($"The server could not start; check --urls and --data-dir. {error.Message.ReplaceLineEndings(" ")}");
             return 1;
         }
     }

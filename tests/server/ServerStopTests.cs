@@ -1,0 +1,146 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Microsoft.Data.Sqlite;
+using Quellbrook.Server;
+
+namespace Quellbrook.Tests;
+
+/// <summary>How the hosted server stops and refuses to start: whatever became of its database file, and wherever its lines go.</summary>
+public sealed class ServerStopTests
+{
+    private const string FormType = "application/x-www-form-urlencoded";
+    private const string Saved = """{"status":0}""";
+
+    /// <summary>The saves after which the server copies its log back beside the saves for the first time.</summary>
+    private const int SavesBeforeTheFirstCopyBeside = 500;
+
+    [Fact]
+    public async Task A_server_whose_database_left_its_path_as_it_began_to_copy_its_log_back_stops_with_every_connection_closed_and_its_log_kept()
+    {
+        // The move has to come between the answer to the save that starts the copy and the copy's opening of its connection, which
+        // another thread does at the same time: it does in most stops.
+        const int Stops = 20;
+        var faultyStops = new List<string>();
+        for (var stop = 0; stop < Stops; stop++)
+        {
+            var faults = new List<string>();
+            var folder = Directory.CreateTempSubdirectory("quellbrook-stop-");
+            try
+            {
+                var (database, away) = (Path.Combine(folder.FullName, "server.db"), Path.Combine(folder.FullName, "away.db"));
+                var server = new GameServer(folder.FullName, HostedServer.AccessToken, _ => { });
+                server.OpenDatabase();
+                var acknowledged = (await Task.WhenAll(Enumerable.Range(1, SavesBeforeTheFirstCopyBeside - 1)
+                    .Select(save => Task.Run(() => Save(server, save))))).Count(reply => reply == Saved);
+                // With no other save in hand, this one is committed and answered on this thread before the call returns.
+                var last = Save(server, SavesBeforeTheFirstCopyBeside);
+                File.Move(database, away);
+                acknowledged += await last == Saved ? 1 : 0;
+                try
+                {
+                    server.Dispose();
+                }
+                catch (Exception error)
+                {
+                    faults.Add($"the stop threw {error.GetType().Name}: {error.InnerException?.Message ?? error.Message}");
+                }
+
+                if (OpenFilesIn(folder.FullName) is { Length: > 0 } open)
+                    faults.Add($"{string.Join(", ", open.Select(Path.GetFileName))} stayed open");
+                // SQLite would make an empty database there as a connection opened, and delete the log beside it as it first read.
+                if (File.Exists(database))
+                    faults.Add($"a file of {new FileInfo(database).Length} bytes was made at the path");
+                File.Move(away, database, overwrite: true);
+                if (SavesIn(database) is var kept && kept != acknowledged.ToString(CultureInfo.InvariantCulture))
+                    faults.Add($"{kept} of {acknowledged} acknowledged saves were kept");
+            }
+            finally
+            {
+                folder.Delete(recursive: true);
+            }
+            if (faults.Count > 0)
+                faultyStops.Add(string.Join("; ", faults).Replace(folder.FullName, "", StringComparison.Ordinal));
+        }
+        Assert.True(faultyStops.Count == 0, $"In {faultyStops.Count} of {Stops} stops, as in the first: {faultyStops.FirstOrDefault()}");
+    }
+
+    public enum LostLine { DatabaseRefused, SettingsIgnored }
+
+    [Theory]
+    [InlineData(LostLine.DatabaseRefused, 1)]
+    [InlineData(LostLine.SettingsIgnored, 0)]
+    public async Task A_hosted_server_whose_standard_error_takes_no_lines_refuses_a_database_and_stops_with_its_own_exit_code(
+        LostLine line, int exitCode)
+    {
+        var folder = Directory.CreateTempSubdirectory("quellbrook-serve-");
+        try
+        {
+            if (line == LostLine.DatabaseRefused)
+            {
+                File.WriteAllText(Path.Combine(folder.FullName, GameSettings.FileName), """{"accessToken": "kill"}""");
+                File.WriteAllText(Path.Combine(folder.FullName, "server.db"), "saves: Ann 5 6 7 8\n");
+            }
+            else
+                File.WriteAllText(Path.Combine(folder.FullName, GameSettings.FileName), "[]");
+            string[] arguments =
+                [typeof(WebServer).Assembly.Location, "serve", "--urls", "http://127.0.0.1:0", "--data-dir", folder.FullName];
+            // Every write fails here, as it does on a log that lies on a full disk.
+            using var process = Process.Start(new ProcessStartInfo("sh", ["-c", """exec dotnet "$@" 2>/dev/full""", "sh", .. arguments])
+            {
+                RedirectStandardOutput = true,
+            })!;
+            using var ending = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+            // A server that does not end is not left running.
+            using var kill = ending.Token.Register(() => process.Kill());
+            var serving = await process.StandardOutput.ReadLineAsync(ending.Token);
+            if (line == LostLine.SettingsIgnored)
+            {
+                Assert.StartsWith("Serving ", serving);
+                using var term = Process.Start("kill", ["-TERM", process.Id.ToString(CultureInfo.InvariantCulture)]);
+                await term.WaitForExitAsync(ending.Token);
+            }
+            else
+                Assert.Null(serving);
+            await process.WaitForExitAsync(ending.Token);
+
+            Assert.Equal(exitCode, process.ExitCode);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>A save handed straight to the server, as the web server hands it on.</summary>
+    private static async Task<string> Save(GameServer server, int save)
+    {
+        var body = $"serial_id=STOP{save:X4}&nick=Ann&cash=1&gold={save}&level=3&exp=4&game_data={Uri.EscapeDataString("""{"a":1}""")}";
+        var request = new ServerRequest("POST", GameServer.BasePath + "voskeDBDataSave.php", HostedServer.AccessToken, FormType,
+            new MemoryStream(Encoding.UTF8.GetBytes(body)));
+        return (await server.HandleAsync(request, CancellationToken.None)).Json;
+    }
+
+    /// <summary>The count of saves that a restarted server would find, or why it would find none.</summary>
+    private static string SavesIn(string database)
+    {
+        try
+        {
+            using var restored = new SqliteConnection($"Data Source={database};Pooling=False");
+            restored.Open();
+            using var count = new SqliteCommand("SELECT count(*) FROM saves", restored);
+            return Convert.ToString(count.ExecuteScalar(), CultureInfo.InvariantCulture) ?? "";
+        }
+        catch (SqliteException error)
+        {
+            return error.Message;
+        }
+    }
+
+    /// <summary>The files in the folder that this process holds open.</summary>
+    private static string[] OpenFilesIn(string folder) => Directory.EnumerateFileSystemEntries("/proc/self/fd")
+        .Select(link => new FileInfo(link).LinkTarget)
+        .OfType<string>()
+        .Where(target => target.StartsWith(folder + "/", StringComparison.Ordinal))
+        .ToArray();
+}
