@@ -1,0 +1,163 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.Data.Sqlite;
+using Quellbrook.Server;
+
+namespace Quellbrook.Tests;
+
+/// <summary>
+/// The backup that the operator's guide gives for a busy server: another program's <c>VACUUM INTO</c>, beside the real server process
+/// while saves come in. The server's own copies of its log back, every 500 saves and by the writer once the log is long, run meanwhile:
+/// they must neither hold the backup up nor be held up by it, nor take it for a write to the database.
+/// </summary>
+public sealed class BusyBackupTests
+{
+    private const string Token = "busy";
+    private const string Saved = """{"status":0}""";
+    private const int Clients = 8;
+
+    [Fact]
+    public async Task A_backup_made_with_vacuum_into_under_steady_saves_is_whole_holds_every_save_answered_before_it_and_no_save_fails()
+    {
+        var folder = Directory.CreateTempSubdirectory("quellbrook-busy-");
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(30) };
+        try
+        {
+            await File.WriteAllTextAsync(Path.Combine(folder.FullName, GameSettings.FileName), $$"""{"accessToken": "{{Token}}"}""");
+            var errors = Path.Combine(folder.FullName, "errors.txt");
+            var (acknowledged, failures) = (new ConcurrentDictionary<string, int>(), new ConcurrentQueue<string>());
+            var copies = new List<(string Path, KeyValuePair<string, int>[] AnsweredBefore, TimeSpan Took)>();
+            using (var server = new Server(folder.FullName, errors))
+            {
+                // Large enough that each backup reads for a while.
+                var filler = new string('f', 30_000);
+                for (var batch = 0; batch < 40; batch++)
+                {
+                    await Task.WhenAll(Enumerable.Range(0, 32).Select(async save =>
+                        Assert.Equal(Saved, await Post(http, server.Url, $"FILL{batch:D2}{save:D2}", save, filler))));
+                }
+
+                using var stop = new CancellationTokenSource();
+                var clients = Enumerable.Range(0, Clients).Select(client => Task.Run(async () =>
+                {
+                    for (var save = 0; !stop.IsCancellationRequested; save++)
+                    {
+                        var code = $"B{client}X{save:D6}";
+                        var reply = await Post(http, server.Url, code, save, "steady");
+                        if (reply == Saved)
+                            acknowledged[code] = save;
+                        else
+                            failures.Enqueue(reply);
+                    }
+                })).ToArray();
+
+                for (var backup = 0; backup < 3; backup++)
+                {
+                    await Task.Delay(500);
+                    var copy = Path.Combine(folder.FullName, $"backup-{backup}.db");
+                    var answeredBefore = acknowledged.ToArray();
+                    var watch = Stopwatch.StartNew();
+                    using (var operatorsOwn = new SqliteConnection(
+                        $"Data Source={Path.Combine(folder.FullName, "server.db")};Pooling=False;Default Timeout=5"))
+                    {
+                        operatorsOwn.Open();
+                        using var vacuum = new SqliteCommand("VACUUM INTO $copy", operatorsOwn);
+                        vacuum.Parameters.AddWithValue("$copy", copy);
+                        vacuum.ExecuteNonQuery();
+                    }
+                    copies.Add((copy, answeredBefore, watch.Elapsed));
+                }
+                await Task.Delay(500);
+                stop.Cancel();
+                await Task.WhenAll(clients);
+                Assert.Equal(0, server.Stop());
+            }
+
+            Assert.Empty(failures);
+            Assert.Equal("", await File.ReadAllTextAsync(errors));
+            foreach (var (copy, answeredBefore, took) in copies)
+            {
+                using var database = new SqliteConnection($"Data Source={copy};Mode=ReadOnly;Pooling=False");
+                database.Open();
+                Assert.Equal("ok", Scalar(database, "PRAGMA integrity_check"));
+                var missing = answeredBefore.Where(save => Scalar(database, "SELECT gold FROM saves WHERE code_hash = $1",
+                    SHA256.HashData(Encoding.UTF8.GetBytes(save.Key))) is not long gold || gold != save.Value).ToList();
+                Assert.True(missing.Count == 0, $"{copy}, made in {took.TotalSeconds:0.00} s, lacks {missing.Count} of the "
+                    + $"{answeredBefore.Length} saves answered before it began.");
+            }
+            Assert.True(acknowledged.Count > copies[^1].AnsweredBefore.Length, "No save was answered after the last backup began.");
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static async Task<string> Post(HttpClient http, string url, string code, int gold, string pad)
+    {
+        var form = $"serial_id={code}&nick=Ann&cash=1&gold={gold}&level=3&exp=4&game_data="
+            + Uri.EscapeDataString($$"""{"pad":"{{pad}}"}""");
+        using var request = new HttpRequestMessage(HttpMethod.Post, url + "voskeDBDataSave.php");
+        request.Content = new StringContent(form, Encoding.UTF8, "application/x-www-form-urlencoded");
+        request.Headers.Add(GameServer.AccessTokenHeader, Token);
+        using var response = await http.SendAsync(request);
+        return await response.Content.ReadAsStringAsync();
+    }
+
+    private static object? Scalar(SqliteConnection database, string sql, params object[] values)
+    {
+        using var command = new SqliteCommand(sql, database);
+        foreach (var (index, value) in values.Index())
+            command.Parameters.AddWithValue($"${index + 1}", value);
+        return command.ExecuteScalar();
+    }
+
+    /// <summary><c>./dev serve</c> in a process of its own, on a free port, with its standard error in a file.</summary>
+    private sealed class Server : IDisposable
+    {
+        private const string Serving = "Serving ";
+
+        private readonly Process process;
+
+        public Server(string dataFolder, string errorsTo)
+        {
+            string[] arguments = [typeof(WebServer).Assembly.Location, "serve", "--urls", "http://127.0.0.1:0", "--data-dir", dataFolder];
+            process = Process.Start(new ProcessStartInfo("sh", ["-c", """exec dotnet "$@" 2>"$0" """, errorsTo, .. arguments])
+            {
+                RedirectStandardOutput = true,
+            })!;
+            var line = process.StandardOutput.ReadLineAsync();
+            if (!line.Wait(TimeSpan.FromSeconds(60)) || line.Result is not { } serving || !serving.StartsWith(Serving, StringComparison.Ordinal))
+            {
+                Dispose();
+                throw new InvalidOperationException("The server did not start.");
+            }
+            Url = serving[Serving.Length..];
+        }
+
+        public string Url { get; }
+
+        /// <summary>TERM, as an operator stops it: its exit code.</summary>
+        public int Stop()
+        {
+            using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString(CultureInfo.InvariantCulture)]))
+                kill.WaitForExit();
+            Assert.True(process.WaitForExit(TimeSpan.FromSeconds(30)), "The server did not stop on TERM.");
+            return process.ExitCode;
+        }
+
+        public void Dispose()
+        {
+            if (!process.HasExited)
+            {
+                process.Kill();
+                process.WaitForExit();
+            }
+            process.Dispose();
+        }
+    }
+}
