@@ -41,8 +41,9 @@ internal static class DatabaseFile
 
     /// <summary>
     /// Why the database at <paramref name="path"/> cannot be used, in one line that names it and says what to do; none when it can, or
-    /// when there is none yet (or an empty file), so that a fresh one is made. It reads the file's header, its schema and the frame
-    /// headers of its log, and writes nothing, so that a file refused stays as it was: a cost that does not grow with the database.
+    /// when there is none yet (or an empty file) and no log of saves beside it, so that a fresh one is made. It reads the file's
+    /// header, its schema and the frame headers of its log, and writes nothing, so that a file refused stays as it was: a cost that
+    /// does not grow with the database.
     /// </summary>
     /// <remarks>
     /// It opens files of its own, and closing a file lets go of the locks that this process holds on it: so it runs before the server
@@ -59,6 +60,8 @@ internal static class DatabaseFile
         switch (Look(fullPath)?.Type)
         {
             case null:
+                if (CommittedFrames(logPath) is not null)
+                    return Orphaned(fullPath, "there is none");
                 return IsWritable(folder, out var folderError) ? null
                     : $"{Name} cannot be made in {folder}: {folderError}. Make the folder writable, or choose another --data-dir.";
             case FileType.Folder:
@@ -85,7 +88,7 @@ internal static class DatabaseFile
         if (!IsWritable(folder, out var logFolderError))
             return $"The log beside {fullPath} cannot be made: {logFolderError}. Make {folder} writable. {KeepIt}";
         if (length == 0)
-            return null;
+            return CommittedFrames(logPath) is null ? null : Orphaned(fullPath, "it is empty");
         if (!header.AsSpan().StartsWith(Magic))
             return $"{fullPath} is not an SQLite database: it starts with something else. {PutBack} {KeepIt}";
         if (header.Length < HeaderBytes)
@@ -117,6 +120,16 @@ internal static class DatabaseFile
                 + $"saves since the backup. {KeepIt}";
         return null;
     }
+
+    /// <summary>
+    /// A log of committed saves with no database that they belong to: SQLite, finding no database, would make a fresh one and empty
+    /// the log.
+    /// </summary>
+    private static string Orphaned(string fullPath, string why) =>
+        $"The log {Name}-wal beside {fullPath} holds saves of a database that is not at that path ({why}), and a fresh database would "
+        + $"empty it. Put back the {Name} that it belongs to, and the server serves them; or, to start a fresh database without those "
+        + $"saves, move {Name}-wal and {Name}-shm aside too, which keeps them to be served again once they are put back beside their "
+        + $"{Name}. They were left as they were.";
 
     /// <summary>The page size at offset 16 of the header, where 1 stands for 65536; none when it holds no page size.</summary>
     private static long? PageSize(byte[] header)

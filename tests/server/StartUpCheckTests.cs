@@ -93,6 +93,84 @@ public sealed partial class CloudSaveStorageTests
         }
     }
 
+    public enum DatabaseGone { Moved, Emptied }
+
+    [Theory]
+    [InlineData(DatabaseGone.Moved)]
+    [InlineData(DatabaseGone.Emptied)]
+    public async Task A_log_of_saves_whose_database_is_gone_is_refused_and_left_whole_and_each_way_out_that_the_refusal_gives_keeps_them(
+        DatabaseGone how)
+    {
+        var folder = ServeFolder();
+        try
+        {
+            string At(string name) => Path.Combine(folder.FullName, name);
+            using (var first = new ServeProcess(folder.FullName))
+            {
+                for (var save = 0; save < 5; save++)
+                    Assert.Equal(Saved, await Post(first.Url, "voskeDBDataSave.php", SaveForm($"GONE{save}", gold: save), "kill"));
+                first.Kill();
+            }
+            File.Move(At("server.db"), At("away.db"));
+            if (how == DatabaseGone.Emptied)
+                await File.WriteAllBytesAsync(At("server.db"), []);
+            var before = Snapshot(folder.FullName);
+
+            var (exitCode, errors) = ServeProcess.Refused(folder.FullName);
+
+            Assert.Equal(1, exitCode);
+            Assert.Contains("holds saves of a database that is not at that path", Assert.Single(errors));
+            Assert.Equal(before, Snapshot(folder.FullName));
+
+            // A fresh database, with the log and its index moved aside too, as the line says.
+            File.Move(At("server.db-wal"), At("away.db-wal"));
+            File.Move(At("server.db-shm"), At("away.db-shm"));
+            using (var fresh = new ServeProcess(folder.FullName))
+            {
+                Assert.Equal("""{"status":-1}""", await Post(fresh.Url, "voskeDBDataLoad.php", "serial_id=GONE0", "kill"));
+                Assert.Equal(0, fresh.Stop("TERM"));
+            }
+
+            // The other way out: the database that the log belongs to, put back beside it.
+            foreach (var file in new[] { "server.db", "server.db-wal", "server.db-shm" })
+                File.Move(At(file.Replace("server", "away")), At(file), overwrite: true);
+            using var restored = new ServeProcess(folder.FullName);
+            for (var save = 0; save < 5; save++)
+                Assert.Contains($"\"gold\":{save},", await Post(restored.Url, "voskeDBDataLoad.php", $"serial_id=GONE{save}", "kill"));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(32)]
+    public async Task A_log_that_holds_no_frames_is_no_reason_to_refuse_a_fresh_database(int logBytes)
+    {
+        var folder = ServeFolder();
+        try
+        {
+            var log = Path.Combine(folder.FullName, "server.db-wal");
+            using (var first = new ServeProcess(folder.FullName))
+            {
+                Assert.Equal(Saved, await Post(first.Url, "voskeDBDataSave.php", SaveForm("FIRST", gold: 1), "kill"));
+                first.Kill();
+            }
+            File.Delete(Path.Combine(folder.FullName, "server.db"));
+            // Its header alone, as SQLite wrote it, or nothing.
+            await File.WriteAllBytesAsync(log, (await File.ReadAllBytesAsync(log))[..logBytes]);
+
+            using var server = new ServeProcess(folder.FullName);
+            Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm("SECOND", gold: 2), "kill"));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     /// <summary>Saves under codes not used before, so that the database grows, until the server stops answering.</summary>
     private async Task SaveFreshUntilRefused(string url, string prefix, ConcurrentDictionary<string, int> acknowledged)
     {
