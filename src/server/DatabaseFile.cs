@@ -13,8 +13,14 @@ internal static class DatabaseFile
 {
     private const string Name = "server.db";
     private const string KeepIt = "It was left as it was.";
-    private const string PutBack = "Put back a whole copy of the database (the README says how to restore one), or move it away to start "
-        + "a fresh database.";
+
+    /// <summary>
+    /// For a file that cannot be used: moved aside with its log, all of it is kept, and a copy or a fresh database is not read with a
+    /// log that was written onto another file.
+    /// </summary>
+    private const string PutBack = $"Move it aside together with any {Name}-wal and {Name}-shm beside it, which keeps them; then put "
+        + "back a whole copy of the database (the README says how to restore one), or start again for a fresh, empty one. Saves that are in "
+        + "the moved files and not in the copy are not served.";
 
     private static readonly byte[] Magic = "SQLite format 3\0"u8.ToArray();
 
@@ -65,9 +71,11 @@ internal static class DatabaseFile
                 return IsWritable(folder, out var folderError) ? null
                     : $"{Name} cannot be made in {folder}: {folderError}. Make the folder writable, or choose another --data-dir.";
             case FileType.Folder:
-                return $"{Name} in {folder} is a folder, not a database file. Move it away, and the server makes a fresh database.";
+                return $"{Name} in {folder} is a folder, not a database file. Move the folder aside, which keeps what is in it, and put "
+                    + "the database file in its place; or leave the place empty, and the server makes a fresh database, with no saves.";
             case FileType.Other:
-                return $"{fullPath} is not a regular file. Move it away, and the server makes a fresh database.";
+                return $"{fullPath} is not a regular file. Move it aside and put the database file in its place; or leave the place "
+                    + "empty, and the server makes a fresh database, with no saves.";
         }
 
         byte[] header;
@@ -116,8 +124,9 @@ internal static class DatabaseFile
             return $"{fullPath} cannot be read as a database: {unreadable} {PutBack} {KeepIt}";
         if (!isWhole)
             return $"{fullPath} does not belong with the log {Name}-wal beside it: the database was replaced while a server had it open. "
-                + $"Put back the {Name} that was there; or, to restore a backup, remove {Name}-wal and {Name}-shm first, which loses the "
-                + $"saves since the backup. {KeepIt}";
+                + $"Put back the {Name} that was there, and every save is served; or, to restore a backup, move {Name}-wal and {Name}-shm "
+                + $"aside first, which loses the saves made since the backup: the moved files keep them, of use only beside the {Name} "
+                + $"they were written onto. {KeepIt}";
         return null;
     }
 

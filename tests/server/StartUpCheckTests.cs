@@ -171,6 +171,44 @@ public sealed partial class CloudSaveStorageTests
         }
     }
 
+    [Fact]
+    public async Task A_refusal_that_advises_a_fresh_database_says_to_move_the_log_aside_too_and_followed_so_keeps_every_file()
+    {
+        var folder = ServeFolder();
+        var aside = Directory.CreateTempSubdirectory("quellbrook-aside-");
+        try
+        {
+            using (var first = new ServeProcess(folder.FullName))
+            {
+                for (var save = 0; save < 5; save++)
+                    Assert.Equal(Saved, await Post(first.Url, "voskeDBDataSave.php", SaveForm($"ASIDE{save}", gold: save), "kill"));
+                first.Kill();
+            }
+            // Written over in place by something else: the file is lost, and what is in the log is not, if it is kept.
+            await File.WriteAllTextAsync(Path.Combine(folder.FullName, "server.db"), "saves: Ann 5 6 7 8\n");
+            string[] files = ["server.db", "server.db-wal", "server.db-shm"];
+            var before = files.Select(file => File.ReadAllBytes(Path.Combine(folder.FullName, file))).ToArray();
+
+            var (exitCode, errors) = ServeProcess.Refused(folder.FullName);
+
+            Assert.Equal(1, exitCode);
+            Assert.Contains("Move it aside together with any server.db-wal and server.db-shm beside it", Assert.Single(errors));
+            foreach (var file in files)
+                File.Move(Path.Combine(folder.FullName, file), Path.Combine(aside.FullName, file));
+            using (var fresh = new ServeProcess(folder.FullName))
+            {
+                Assert.Equal(Saved, await Post(fresh.Url, "voskeDBDataSave.php", SaveForm("FRESH", gold: 1), "kill"));
+                Assert.Equal(0, fresh.Stop("TERM"));
+            }
+            Assert.Equal(before, files.Select(file => File.ReadAllBytes(Path.Combine(aside.FullName, file))));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+            aside.Delete(recursive: true);
+        }
+    }
+
     /// <summary>Saves under codes not used before, so that the database grows, until the server stops answering.</summary>
     private async Task SaveFreshUntilRefused(string url, string prefix, ConcurrentDictionary<string, int> acknowledged)
     {
