@@ -35,7 +35,7 @@ internal static class DatabaseFile
     /// </summary>
     private const int LongestPath = 512 - 8;
 
-    /// <summary>Where a database of more than a gigabyte leaves out the lock-byte page.</summary>
+    /// <summary>Where a database of more than a gigabyte leaves out the lock-byte page (same document, "The Lock-Byte Page").</summary>
     private const long LockBytePage = 0x40000000;
 
     // The write-ahead log, from the same document's section "WAL File Format": a header of 32 bytes with the magic number at 0, the page
@@ -116,8 +116,8 @@ internal static class DatabaseFile
             isShort = isCountValid && length / pageSize < pages;
             isWhole = LogHasPagesBeyond(logPath, pageSize, length / pageSize, isShort ? pages : 0);
             if (isShort && !isWhole)
-                return $"{fullPath} is cut short: it is {length} bytes long, and its header says {pageSize * pages}, while the log "
-                    + $"{Name}-wal beside it does not hold the pages past its end. It is an incomplete copy. {PutBack} {KeepIt}";
+                return $"{fullPath} is cut short: it is {length} bytes long, and its header says {pageSize * pages}, and no log "
+                    + $"{Name}-wal beside it holds the pages past its end. It is an incomplete copy. {PutBack} {KeepIt}";
         }
 
         if (SchemaProblem(fullPath, isShort) is { } unreadable)
