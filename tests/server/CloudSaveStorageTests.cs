@@ -11,7 +11,7 @@ using Quellbrook.Server;
 namespace Quellbrook.Tests;
 
 /// <summary>What becomes of cloud saves in the server's database: across a killed server, a blocked database and an older file.</summary>
-public sealed class CloudSaveStorageTests : IDisposable
+public sealed partial class CloudSaveStorageTests : IDisposable
 {
     private const string FormType = "application/x-www-form-urlencoded";
     private const string Saved = """{"status":0}""";
@@ -603,10 +603,12 @@ public sealed class CloudSaveStorageTests : IDisposable
             case Unusable.LongPath:
                 break;
             case Unusable.Truncated:
+                // Stopped, so that no log is left to hold the pages that are cut off.
                 using (var server = new ServeProcess(folder))
                 {
                     for (var save = 0; save < 20; save++)
                         await Post(server.Url, "voskeDBDataSave.php", SaveForm($"CUT{save}", gold: save), "kill");
+                    Assert.Equal(0, server.Stop("TERM"));
                 }
                 var whole = await File.ReadAllBytesAsync(database);
                 await File.WriteAllBytesAsync(database, whole[..(whole.Length / 2)]);
