@@ -91,10 +91,13 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>Like <see cref="Restart"/>, but the old run gets no chance to tidy up.</summary>
-    public TestGame RestartAfterCrash()
+    public TestGame RestartAfterCrash() => RestartAtTitle().PassTitle();
+
+    /// <summary>Starts the game again, as after a crash, and stays on the title, to look at it or to set up the profile.</summary>
+    public TestGame RestartAtTitle()
     {
         app = Boot();
-        return SkipSplash().PassTitle();
+        return SkipSplash();
     }
 
     public TestGame Step(int frames = 1)
@@ -247,6 +250,7 @@ public sealed class TestGame : IDisposable
         return WaitFor("TouchToStartLabel");
     }
 
-    private TestGame PassTitle() =>
+    /// <summary>Taps the title, on to the menu.</summary>
+    public TestGame PassTitle() =>
         Step().TapAt(Space.Widgets, Vector2.Zero).WaitUntil(() => app.Scene.Name == Constants.SCENE_GAME).Step();
 }

@@ -20,6 +20,12 @@ internal sealed class CloudDB
     private const int MaxSkillPercent = 99;
     private const int MaxFactoryLevel = 1000;
 
+    /// <summary>
+    /// The coupons that the game has been paid go with it, so that a game loaded into a new data folder, which the server knows by the
+    /// same recovery code, is not paid them again.
+    /// </summary>
+    private const string PaidCouponsKey = "paid_coupons";
+
     private readonly List<(string Key, CloudCell[] Cells, bool IsArray)> members = [];
     private readonly UserManager user;
     private readonly GameManager game;
@@ -39,6 +45,7 @@ internal sealed class CloudDB
         var record = new JsonObject();
         foreach (var (key, cells, isArray) in members)
             record[key] = isArray ? new JsonArray([.. cells.Select(cell => cell.Save())]) : cells[0].Save();
+        record[PaidCouponsKey] = new JsonArray([.. user.paidCoupons.All().Select(code => JsonValue.Create(code))]);
         return record.ToJsonString();
     }
 
@@ -62,6 +69,9 @@ internal sealed class CloudDB
                 yield return (key, null);
             }
         }
+        // Added to those that this game has been paid, never in their place: a record saved by an older game has none.
+        var paid = record.List(PaidCouponsKey)?.OfType<string>().ToList() ?? [];
+        yield return (PaidCouponsKey, () => user.paidCoupons.Add(paid));
     }
 
     private void AddProgress()

@@ -53,6 +53,9 @@ public readonly struct SavedValue(SavedSettings settings, string key)
 
     public string Text() => settings.GetString(key);
 
+    /// <summary>Whether the value in memory has reached the store yet.</summary>
+    public bool IsSaved => settings.IsSaved(key);
+
     public DateTime Time() => Time(LongAgo);
 
     /// <summary>A time past <see cref="Latest"/> becomes that, and is saved so.</summary>

@@ -35,7 +35,7 @@ public sealed class UserManager : Singleton<UserManager>
         equipment = new EquipmentState(this, own);
         season = new SeasonRecords(own);
         owed = new OwedRewards(own);
-        paidCoupons = new PaidCoupons(own);
+        paidCoupons = new PaidCoupons(own, App.Host.DataFolder);
     }
 
     public Wallet wallet { get; }
@@ -45,6 +45,8 @@ public sealed class UserManager : Singleton<UserManager>
     public SeasonRecords season { get; }
     public OwedRewards owed { get; }
     public PaidCoupons paidCoupons { get; }
+
+    protected override void Update() => paidCoupons.KeepInFile();
 
     // Identity, level and currencies. Diamonds are "cash". A balance past what a cloud save carries back, such as an older version
     // could leave, reads as that bound, so that the save still loads.

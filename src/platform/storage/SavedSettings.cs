@@ -44,6 +44,9 @@ public sealed class SavedSettings(ISettingsStore store)
     /// </summary>
     public SaveFault? Failure { get; private set; }
 
+    /// <summary>Whether the value in memory is the one in the store, committed with the rest of the frame that wrote it.</summary>
+    public bool IsSaved(string key) => !unsaved.ContainsKey(key);
+
     internal void EndFrame()
     {
         if (framesUntilRetry > 0)

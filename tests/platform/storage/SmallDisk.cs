@@ -12,6 +12,16 @@ public sealed class DiskTheoryAttribute : TheoryAttribute
     }
 }
 
+/// <summary>A fact that mounts disks of its own, which only root may do. For anyone else it is skipped.</summary>
+public sealed class DiskFactAttribute : FactAttribute
+{
+    public DiskFactAttribute()
+    {
+        if (!Environment.IsPrivilegedProcess)
+            Skip = "Mounting a disk needs root.";
+    }
+}
+
 /// <summary>A small disk in memory, on a folder of its own, that fills up or turns read-only as a real one does.</summary>
 public sealed class SmallDisk : IDisposable
 {

@@ -120,8 +120,8 @@ public sealed class CloudSaveTests
         Assert.Equal(["X-Bvt-Uid", "X-bvt-access-token", "X-bvt-version", "X-bvt-platform"],
             headers.Select(header => header.Split(':')[0]));
         Assert.Equal("serial_id nick cash gold level exp game_data", string.Join(' ', form.AllKeys));
-        Assert.Equal((54, "hotel_progress", "storage_cap", "continue_game"),
-            (record.Count, record.GetAt(0).Key, record.GetAt(17).Key, record.GetAt(53).Key));
+        Assert.Equal((55, "hotel_progress", "storage_cap", "continue_game", "paid_coupons"),
+            (record.Count, record.GetAt(0).Key, record.GetAt(17).Key, record.GetAt(53).Key, record.GetAt(54).Key));
         Assert.Equal([25, 10, 55, 20, 31],
             new[] { "food", "work", "clean", "gem", "factory_plate" }.Select(key => record[key]!.AsArray().Count));
     }
