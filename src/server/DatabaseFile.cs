@@ -19,8 +19,8 @@ internal static class DatabaseFile
     /// log that was written onto another file.
     /// </summary>
     private const string PutBack = $"Move it aside together with any {Name}-wal and {Name}-shm beside it, which keeps them; then put "
-        + "back a whole copy of the database (the README says how to restore one), or start again for a fresh, empty one. Saves that are in "
-        + "the moved files and not in the copy are not served.";
+        + "back a whole copy of the database (docs/server.md says how to restore one), or start again for a fresh, empty one. Saves "
+        + "that are in the moved files and not in the copy are not served.";
 
     private static readonly byte[] Magic = "SQLite format 3\0"u8.ToArray();
 
@@ -219,7 +219,8 @@ internal static class DatabaseFile
             for (var at = (long)LogHeaderBytes; at + FrameHeaderBytes + logPageSize <= length; at += FrameHeaderBytes + logPageSize)
             {
                 // The frames of this log carry its salts; what follows them is left from an earlier one.
-                if (RandomAccess.Read(log, frame, at) < FrameHeaderBytes || !frame.AsSpan(FrameSaltsOffset, SaltsBytes).SequenceEqual(salts))
+                if (RandomAccess.Read(log, frame, at) < FrameHeaderBytes
+                    || !frame.AsSpan(FrameSaltsOffset, SaltsBytes).SequenceEqual(salts))
                     break;
                 inLog.Add(BinaryPrimitives.ReadUInt32BigEndian(frame.AsSpan(FramePageOffset)));
                 var pagesAfterCommit = BinaryPrimitives.ReadUInt32BigEndian(frame.AsSpan(FrameCommitSizeOffset));

@@ -474,7 +474,7 @@ public sealed partial class CloudSaveStorageTests : IDisposable
             {
                 for (var save = 0; save < 10; save++)
                     Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm($"OLD{save}", gold: save), "kill"));
-                // A backup, taken as the README says while the server idles.
+                // A backup, taken as the operator's guide says while the server idles.
                 Assert.Equal(10L, await SavesInACopyOfTheFileAlone(database, 10));
                 backup = await File.ReadAllBytesAsync(database);
 
@@ -618,7 +618,7 @@ public sealed partial class CloudSaveStorageTests : IDisposable
                 {
                     for (var save = 0; save < 10; save++)
                         await Post(server.Url, "voskeDBDataSave.php", SaveForm($"OLD{save}", gold: save), "kill");
-                    // A backup, taken as the README says while the server idles.
+                    // A backup, taken as the operator's guide says while the server idles.
                     Assert.Equal(10L, await SavesInACopyOfTheFileAlone(database, 10));
                     var backup = await File.ReadAllBytesAsync(database);
                     for (var save = 0; save < 200; save++)
