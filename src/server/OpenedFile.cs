@@ -14,20 +14,26 @@ namespace Quellbrook.Server;
 /// <para>
 /// With a write-ahead log, SQLite writes the database file only in a checkpoint, which copies the log back into it, in whichever program
 /// runs it. Each checkpoint leaves a trace in the WAL index (<c>server.db-shm</c>), whose layout SQLite's document "WAL-mode File Format"
-/// gives under "The WAL-Index Header": before it writes, it sets <c>nBackfillAttempted</c> (bytes 128-131) to the last frame that it
-/// means to copy, the log's <c>mxFrame</c> or short of it; once it is done, it sets <c>nBackfill</c> (bytes 96-99) to the same; and once
-/// the log has been copied back in full, the next writer starts it afresh under new salts (<c>aSalt</c>, bytes 32-39 of the wal-index
-/// header) with both counts at 0. So a file whose write time changed while those three stayed as they were, with no checkpoint under way
-/// (the two counts equal), was written by something else, or only had its times set, as <c>touch</c> does. Its bytes tell the two
-/// apart: its length and its first and last 4096 bytes (the database header, read as "Database File Format" gives it, lies in the first
-/// 100) are kept from each look at which the file or the index had changed, and compared when the write time changed alone. A copy that
-/// differs from the file only in between is not seen: a backup with fewer saves is mostly shorter, or counts other pages in its header.
+/// gives in its part on the wal-index header: before it writes, it sets <c>nBackfillAttempted</c> (bytes 128-131) to the last frame
+/// that it means to copy, the log's <c>mxFrame</c> or less where a reader still needs older pages; once it is done, it sets
+/// <c>nBackfill</c> (bytes 96-99) to the same; and once the log has been copied back in full, it starts afresh under new salts
+/// (<c>aSalt</c>, bytes 32-39) with both counts at 0. So a file whose write time changed while those three stayed as they were, with no
+/// checkpoint under way (the two counts equal), was written by something else, or only had its times set, as <c>touch</c> does.
 /// </para>
 /// <para>
+/// Its bytes tell the two apart: its length, and its first and last 4096 bytes, are kept from each look at which the write time or the
+/// index had changed, and compared where only the write time changed. The first 4096 bytes begin with the database header, whose page
+/// count (bytes 28-31) and free pages (32-39) "Database File Format" gives; the last hold the page added last as the database grew. A
+/// backup with fewer saves is shorter, or counts other pages, and is seen. What the watch cannot see, and leaves to the operator who
+/// stops the server before restoring:
+/// <list type="bullet">
+/// <item>a copy with the same length and the same bytes at both ends;</item>
+/// <item>a copy after which, before the server's next look, another program's checkpoint changes the index, even one with nothing to
+/// copy that starts the log afresh: the index then vouches for whatever the file holds;</item>
+/// <item>a copy made while a checkpoint is under way, or in the same tick of the file system's clock as the file's last write.</item>
+/// </list>
 /// A look costs a <c>statx</c> and a read of the index's first 136 bytes; only where the write time or the index changed does it also
-/// read those 8 KB, a cost that does not grow with the database. What it cannot see: a copy put over the file in the same tick of the
-/// file system's clock as the last write, or while a checkpoint is under way, or after which another program's checkpoint writes the
-/// file before the server's next look, for that checkpoint's trace in the index vouches for whatever the file holds then.
+/// read those 8 KB, a cost that does not grow with the database.
 /// </para>
 /// <para>
 /// The index and the file are read through files of this process's own, which are closed only once the process has no connection to
@@ -212,16 +218,16 @@ internal sealed class OpenedFile(string path)
     private InvalidDataException Overwritten() =>
         new($"{path} was written by another program while the game server had it open: its bytes changed with no copy of the log "
             + "back into it, as when a copy is put over it. Saves are refused, and the server's log is kept out of that file, also when "
-            + "it stops. To keep every save, stop the server and put back the file that was there, beside server.db-wal and "
-            + "server.db-shm. To restore a backup instead, stop the server and copy server.db-wal and server.db-shm aside first: they "
-            + "hold the saves answered since the log was last copied back, which removing them loses, along with every save since the "
-            + "backup; then remove them and start the server again, as the README says.");
+            + "it stops. To keep every save, stop the server and put back the file that was there, if it was kept, beside server.db-wal "
+            + "and server.db-shm as they are. To restore a backup instead, stop the server and copy server.db-wal and server.db-shm "
+            + "aside first: they hold the saves answered since the log was last copied back, which removing them loses, as the backup "
+            + "lacks every save since it was taken; then remove them and start the server again, as the README says.");
 
     private InvalidDataException Moved() =>
         new($"{path} is no longer the database that the game server opened: it was moved or removed, or another file was put in its "
-            + "place. Saves are refused until that file is put back at the path, which keeps every save, for the log beside the path, "
-            + "server.db-wal, holds those answered since it was last copied back. A restart serves whatever is at the path then, "
-            + "without the saves in the file that was moved or removed.");
+            + "place. Saves are refused until that file is put back at the path, which keeps every save: those answered since the log "
+            + "was last copied back are in server.db-wal beside the path, not in the file that was moved. A restart instead serves "
+            + "whatever is at the path then, which lacks the saves of the file that was moved or removed.");
 
     /// <summary>
     /// The log's salts, which change each time it starts afresh; how far into it the last checkpoint went (<c>nBackfill</c>); and how far

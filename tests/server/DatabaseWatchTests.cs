@@ -16,6 +16,7 @@ public sealed class DatabaseWatchTests : IDisposable
 {
     private const string FormType = "application/x-www-form-urlencoded";
     private const string Saved = """{"status":0}""";
+    private const string CouldNotWrite = """{"error":"The server could not read or write its data."}""";
 
     private readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(30) };
 
@@ -82,6 +83,27 @@ public sealed class DatabaseWatchTests : IDisposable
             SqliteConnection.ClearAllPools();
             folder.Delete(recursive: true);
         }
+    }
+
+    [Fact]
+    public async Task A_backup_copied_over_the_running_server_after_its_times_were_set_and_it_was_moved_away_and_back_is_still_seen()
+    {
+        using var server = new HostedServer();
+        var database = server.PathOf("server.db");
+        var acknowledged = new ConcurrentDictionary<string, int>();
+        await SaveInTurn(server.Url, "OLD", acknowledged, HostedServer.AccessToken);
+        await LogCopiedBack(database);
+        var backup = await File.ReadAllBytesAsync(database);
+        await SaveInTurn(server.Url, "NEW", acknowledged, HostedServer.AccessToken);
+        await LogCopiedBack(database);
+
+        await Make(Change.TouchToAnotherTime, database, TimeSpan.Zero);
+        await Make(Change.MoveAwayAndBack, database, TimeSpan.Zero);
+        Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm("TOUCHED", gold: 1), HostedServer.AccessToken));
+        await File.WriteAllBytesAsync(database, backup);
+
+        Assert.Equal(CouldNotWrite, await Post(server.Url, "voskeDBDataSave.php", SaveForm("LATE", gold: 2), HostedServer.AccessToken));
+        Assert.Contains("server.db was written by another program while the game server had it open", Assert.Single(server.Errors));
     }
 
     /// <summary>Makes the change, over and over for so long, or once.</summary>
@@ -151,11 +173,11 @@ public sealed class DatabaseWatchTests : IDisposable
     }
 
     /// <summary>Ten saves one after another, each of which must be answered.</summary>
-    private async Task SaveInTurn(string url, string prefix, ConcurrentDictionary<string, int> acknowledged)
+    private async Task SaveInTurn(string url, string prefix, ConcurrentDictionary<string, int> acknowledged, string token = "kill")
     {
         for (var save = 0; save < 10; save++)
         {
-            Assert.Equal(Saved, await Post(url, "voskeDBDataSave.php", SaveForm($"{prefix}{save}", gold: save)));
+            Assert.Equal(Saved, await Post(url, "voskeDBDataSave.php", SaveForm($"{prefix}{save}", gold: save), token));
             acknowledged[$"{prefix}{save}"] = save;
         }
     }
@@ -173,11 +195,11 @@ public sealed class DatabaseWatchTests : IDisposable
 
     private static string Hash(string code) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(code.ToUpperInvariant())));
 
-    private async Task<string> Post(string url, string file, string body)
+    private async Task<string> Post(string url, string file, string body, string token = "kill")
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, url + file);
         request.Content = new StringContent(body, Encoding.UTF8, FormType);
-        request.Headers.Add(GameServer.AccessTokenHeader, "kill");
+        request.Headers.Add(GameServer.AccessTokenHeader, token);
         using var response = await http.SendAsync(request);
         return await response.Content.ReadAsStringAsync();
     }
