@@ -76,7 +76,8 @@ public sealed class DatabaseWatchTests : IDisposable
                     stored[Convert.ToHexString((byte[])rows[0])] = rows.GetInt64(1);
             }
             var missing = acknowledged.Where(save => stored.GetValueOrDefault(Hash(save.Key), -1) != save.Value).ToList();
-            Assert.True(missing.Count == 0, $"{missing.Count} of {acknowledged.Count} acknowledged saves are missing, {missing.FirstOrDefault()} first.");
+            Assert.True(missing.Count == 0,
+                $"{missing.Count} of {acknowledged.Count} acknowledged saves are missing, {missing.FirstOrDefault()} first.");
         }
         finally
         {
@@ -119,7 +120,8 @@ public sealed class DatabaseWatchTests : IDisposable
                     File.SetLastWriteTimeUtc(database, DateTime.UtcNow);
                     break;
                 case Change.TouchToAnotherTime:
-                    File.SetLastWriteTimeUtc(database, round % 2 == 0 ? new DateTime(2001, 2, 3, 4, 5, 6, DateTimeKind.Utc) : DateTime.UtcNow.AddYears(1));
+                    File.SetLastWriteTimeUtc(database,
+                        round % 2 == 0 ? new DateTime(2001, 2, 3, 4, 5, 6, DateTimeKind.Utc) : DateTime.UtcNow.AddYears(1));
                     break;
                 case Change.Chmod:
                     // The server watches its files on Linux alone.
@@ -132,7 +134,8 @@ public sealed class DatabaseWatchTests : IDisposable
                     File.Move(database + ".away", database);
                     break;
                 case Change.OtherProgramsCheckpoints:
-                    using (var copy = new SqliteCommand($"PRAGMA wal_checkpoint({new[] { "PASSIVE", "FULL", "RESTART", "TRUNCATE" }[round % 4]})", operatorsOwn))
+                    var mode = new[] { "PASSIVE", "FULL", "RESTART", "TRUNCATE" }[round % 4];
+                    using (var copy = new SqliteCommand($"PRAGMA wal_checkpoint({mode})", operatorsOwn))
                         copy.ExecuteNonQuery();
                     break;
             }
