@@ -241,6 +241,10 @@ internal static class DatabaseFile
     /// </summary>
     public static FileStatus? StatusOf(string path) => Look(path) is { } found ? new FileStatus(found.Identity, found.Written) : null;
 
+    /// <summary>The same of a file that this process has open, wherever it lies now.</summary>
+    public static FileStatus? StatusOf(int file) =>
+        Look("", file, EmptyPathForTheFile) is { } found ? new FileStatus(found.Identity, found.Written) : null;
+
     private static bool IsWritable(string path, out string error)
     {
         error = "";
@@ -251,12 +255,12 @@ internal static class DatabaseFile
     }
 
     /// <summary>What is at the path, through any links; none where nothing is, and where it cannot be looked at (nor off Linux).</summary>
-    private static (FileType Type, FileIdentity Identity, long Written)? Look(string path)
+    private static (FileType Type, FileIdentity Identity, long Written)? Look(string path, int folder = CurrentFolder, int flags = 0)
     {
         if (!OperatingSystem.IsLinux())
             return Directory.Exists(path) ? (FileType.Folder, default, 0) : File.Exists(path) ? (FileType.Regular, default, 0) : null;
         var status = new byte[StatusSize];
-        if (statx(CurrentFolder, path, 0, TypeInodeAndWriteTime, status) != 0)
+        if (statx(folder, path, flags, TypeInodeAndWriteTime, status) != 0)
             return null;
         var type = (BitConverter.ToUInt16(status, ModeOffset) & TypeBits) switch
         {
@@ -272,7 +276,7 @@ internal static class DatabaseFile
     private enum FileType { Regular, Folder, Other }
 
     // Linux's values, the same on every processor that .NET runs on.
-    private const int WriteAccess = 2, CurrentFolder = -100;
+    private const int WriteAccess = 2, CurrentFolder = -100, EmptyPathForTheFile = 0x1000;
     private const uint TypeInodeAndWriteTime = 0x1 | 0x100 | 0x40;
     private const int StatusSize = 256, ModeOffset = 28, InodeOffset = 32, WriteTimeOffset = 112;
     private const int DeviceMajorOffset = 136, DeviceMinorOffset = 140;

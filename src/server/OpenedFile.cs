@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
+using Microsoft.Win32.SafeHandles;
 
 namespace Quellbrook.Server;
 
@@ -11,15 +12,32 @@ namespace Quellbrook.Server;
 /// </summary>
 /// <remarks>
 /// <para>
-/// With a write-ahead log, SQLite writes the database file only when it copies the log back, in whichever program. Each copy back notes
-/// in the log's index (<c>server.db-shm</c>) how far into the log it is to go before it writes, and how far it went once it is done, and
-/// the log starts afresh under new salts once it has been copied back in full. A file whose write time changed while those three stayed as
-/// they were, with no copy back under way, was written by something else. A look is two <c>statx</c> and a read of the index's first
-/// bytes: the log may start afresh without a write to the file, so each look notes the index anew.
+/// With a write-ahead log, SQLite writes the database file only in a checkpoint, which copies the log back into it, in whichever program
+/// runs it. Each checkpoint leaves a trace in the WAL index (<c>server.db-shm</c>), whose layout SQLite's document "WAL-mode File Format"
+/// gives in its part on the wal-index header: before it writes, it sets <c>nBackfillAttempted</c> (bytes 128-131) to the last frame
+/// that it means to copy, the log's <c>mxFrame</c> or less where a reader still needs older pages; once it is done, it sets
+/// <c>nBackfill</c> (bytes 96-99) to the same; and once the log has been copied back in full, it starts afresh under new salts
+/// (<c>aSalt</c>, bytes 32-39) with both counts at 0. So a file whose write time changed while those three stayed as they were, with no
+/// checkpoint under way (the two counts equal), was written by something else, or only had its times set, as <c>touch</c> does.
 /// </para>
 /// <para>
-/// The index is read through a file of this process's own, which is closed only once the process has no connection to the database:
-/// closing any file lets go of the locks that SQLite's connections in the same process hold on it. Any thread may call.
+/// Its bytes tell the two apart: its length, and its first and last 4096 bytes, are kept from each look at which the write time or the
+/// index had changed, and compared where only the write time changed. The first 4096 bytes begin with the database header, whose page
+/// count (bytes 28-31) and free pages (32-39) "Database File Format" gives; the last hold the page added last as the database grew. A
+/// backup with fewer saves is shorter, or counts other pages, and is seen. What the watch cannot see, and leaves to the operator who
+/// stops the server before restoring:
+/// <list type="bullet">
+/// <item>a copy with the same length and the same bytes at both ends;</item>
+/// <item>a copy after which, before the server's next look, another program's checkpoint changes the index, even one with nothing to
+/// copy that starts the log afresh: the index then vouches for whatever the file holds;</item>
+/// <item>a copy made while a checkpoint is under way, or in the same tick of the file system's clock as the file's last write.</item>
+/// </list>
+/// A look costs a <c>statx</c> and a read of the index's first 136 bytes; only where the write time or the index changed does it also
+/// read those 8 KB, a cost that does not grow with the database.
+/// </para>
+/// <para>
+/// The index and the file are read through files of this process's own, which are closed only once the process has no connection to
+/// the database: closing any file lets go of the locks that SQLite's connections in the same process hold on it. Any thread may call.
 /// </para>
 /// </remarks>
 internal sealed class OpenedFile(string path)
@@ -29,13 +47,13 @@ internal sealed class OpenedFile(string path)
 
     private FileIdentity? opened;
     private int connections;
-    private int index = -1;
+    private int index = -1, database = -1;
 
     /// <summary>
-    /// The file's write time and the index's note of its copies back, as last seen: the write time looked at after the note was read,
-    /// so that no write of a copy back that the note tells of is after it.
+    /// The index's note of the checkpoints, the file's ends and its write time, as last seen, read in that order: so that what any
+    /// checkpoint that the note tells of wrote is in the others.
     /// </summary>
-    private (long Written, CopyMark? Mark) seen;
+    private (CopyMark? Mark, byte[]? Ends, long Written) seen;
 
     /// <summary>Whether something else wrote the file while the server had it open.</summary>
     private bool isOverwritten;
@@ -53,8 +71,7 @@ internal sealed class OpenedFile(string path)
         lock (looking)
         {
             opened = DatabaseFile.StatusOf(path)?.Identity;
-            var mark = ReadMark();
-            seen = (DatabaseFile.StatusOf(path)?.Written ?? 0, mark);
+            Note();
         }
     }
 
@@ -74,10 +91,11 @@ internal sealed class OpenedFile(string path)
                 SQLitePCL.raw.sqlite3_db_config(handle, NoCheckpointOnClose, 1, out _);
             }
             connection.Dispose();
-            if (--connections == 0 && index >= 0)
+            if (--connections == 0)
             {
-                close(index);
-                index = -1;
+                foreach (var file in new[] { index, database }.Where(file => file >= 0))
+                    close(file);
+                (index, database) = (-1, -1);
             }
         }
     }
@@ -113,20 +131,39 @@ internal sealed class OpenedFile(string path)
             var now = DatabaseFile.StatusOf(path);
             if (now?.Identity != identity)
                 return isMoveRefused ? Moved() : null;
-            if (!isOverwritten)
+            if (isOverwritten)
+                return Overwritten();
+            // Read after the write time, so that a checkpoint that wrote before that look has noted so by now.
+            var mark = ReadMark();
+            if (now.Value.Written == seen.Written && mark == seen.Mark)
+                return null;
+            if (mark is { IsSettled: true } && mark == seen.Mark && seen.Ends is { } before)
             {
-                // Read after the write time, so that a copy back that wrote before that look has noted so by now.
-                var mark = ReadMark();
-                if (now.Value.Written != seen.Written && mark is { IsSettled: true } && mark == seen.Mark)
-                    isOverwritten = true;
-                else
-                    seen = (DatabaseFile.StatusOf(path)?.Written ?? 0, mark);
+                // Only the write time changed: its bytes tell a copy put over it from times set. A checkpoint that started meanwhile
+                // may have written them while they were read, and has noted so by the time the index is read again.
+                var ends = ReadEnds();
+                isOverwritten = ends is not null && !ends.AsSpan().SequenceEqual(before) && ReadMark() == mark;
             }
-            return isOverwritten ? Overwritten() : null;
+            if (isOverwritten)
+                return Overwritten();
+            Note();
+            return null;
         }
     }
 
-    /// <summary>The index's note of the copies back, or none where it cannot be read.</summary>
+    /// <summary>
+    /// Takes what the file and the index show now as the server's own doing. Nothing is noted while the file is not at the path,
+    /// so that what was seen before is compared with it once it is back.
+    /// </summary>
+    private void Note()
+    {
+        var mark = ReadMark();
+        var ends = ReadEnds();
+        if (DatabaseFile.StatusOf(path) is { } status && status.Identity == opened)
+            seen = (mark, ends, status.Written);
+    }
+
+    /// <summary>The index's note of the checkpoints, or none where it cannot be read.</summary>
     private CopyMark? ReadMark()
     {
         if (!OperatingSystem.IsLinux() || connections == 0)
@@ -141,27 +178,73 @@ internal sealed class OpenedFile(string path)
             BitConverter.ToUInt32(bytes, ToCopyOffset));
     }
 
+    /// <summary>
+    /// The opened file's length, and its first and last <see cref="EndBytes"/>: none where it cannot be read, or where the file that
+    /// the path leads to is not the one that the server opened.
+    /// </summary>
+    private byte[]? ReadEnds()
+    {
+        if (!OperatingSystem.IsLinux() || connections == 0)
+            return null;
+        if (database < 0)
+        {
+            database = open(path, ReadOnly | CloseOnExec);
+            // Only a file that the server's connections hold no lock on is let go of here.
+            if (database >= 0 && DatabaseFile.StatusOf(database)?.Identity != opened)
+            {
+                close(database);
+                database = -1;
+            }
+        }
+        if (database < 0)
+            return null;
+        try
+        {
+            // A handle that leaves the file open, so that nothing but Close lets go of it.
+            using var file = new SafeFileHandle(database, ownsHandle: false);
+            var length = RandomAccess.GetLength(file);
+            var ends = new byte[sizeof(long) + 2 * EndBytes];
+            BitConverter.TryWriteBytes(ends, length);
+            RandomAccess.Read(file, ends.AsSpan(sizeof(long), EndBytes), 0);
+            RandomAccess.Read(file, ends.AsSpan(sizeof(long) + EndBytes), Math.Max(0, length - EndBytes));
+            return ends;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
     private InvalidDataException Overwritten() =>
-        new($"{path} was written by another program while the game server had it open, as a copy put over it is. Saves are refused, "
-            + "and the server's log is kept out of that file, also when it stops. If a backup was being put back, stop the server, "
-            + "remove server.db-wal and server.db-shm, and start it again, as the README says.");
+        new($"{path} was written by another program while the game server had it open: its bytes changed with no copy of the log "
+            + "back into it, as when a copy is put over it. Saves are refused, and the server's log is kept out of that file, also when "
+            + "it stops. To keep every save, stop the server and put back the file that was there, if it was kept, beside server.db-wal "
+            + "and server.db-shm as they are. To restore a backup instead, stop the server and copy server.db-wal and server.db-shm "
+            + "aside first: they hold the saves answered since the log was last copied back, which removing them loses, as the backup "
+            + "lacks every save since it was taken; then remove them and start the server again, as the README says.");
 
     private InvalidDataException Moved() =>
         new($"{path} is no longer the database that the game server opened: it was moved or removed, or another file was put in its "
-            + "place. Saves are refused until that server.db is put back; a restart serves whatever is at the path then, and a fresh "
-            + "database where nothing is.");
+            + "place. Saves are refused until that file is put back at the path, which keeps every save: those answered since the log "
+            + "was last copied back are in server.db-wal beside the path, not in the file that was moved. A restart instead serves "
+            + "whatever is at the path then, which lacks the saves of the file that was moved or removed.");
 
     /// <summary>
-    /// The log's salts, which change each time it starts afresh; how far into it the last copy back went; and how far the last one
-    /// to start was to go. The two differ while a copy back is under way, or after one that did not finish.
+    /// The log's salts, which change each time it starts afresh; how far into it the last checkpoint went (<c>nBackfill</c>); and how far
+    /// the last one to start was to go (<c>nBackfillAttempted</c>). The two differ while a checkpoint is under way, or after one that did
+    /// not finish.
     /// </summary>
     private readonly record struct CopyMark(ulong Salts, uint Copied, uint ToCopy)
     {
         public bool IsSettled => Copied == ToCopy;
     }
 
-    // Where SQLite keeps these in the index: the salts in its header, and the counts in the part that every copy back shares.
+    // Where SQLite keeps these in the index, as "WAL-mode File Format" gives them: isInit and aSalt in the first copy of the
+    // wal-index header, and nBackfill and nBackfillAttempted in the checkpoint information that follows its two copies.
     private const int IndexBytes = 136, IsReadyOffset = 12, SaltsOffset = 32, CopiedOffset = 96, ToCopyOffset = 128;
+
+    /// <summary>SQLite's usual page size, which the server keeps: so its first and last page, the first holding the header.</summary>
+    private const int EndBytes = 4096;
 
     // Linux's values, the same on every processor that .NET runs on.
     private const int ReadOnly = 0, CloseOnExec = 0x80000;

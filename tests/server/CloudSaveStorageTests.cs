@@ -569,7 +569,7 @@ public sealed partial class CloudSaveStorageTests : IDisposable
         Assert.Equal(1L, new SqliteCommand("SELECT count(*) FROM saves", reopened).ExecuteScalar());
     }
 
-    private static DirectoryInfo ServeFolder()
+    internal static DirectoryInfo ServeFolder()
     {
         var folder = Directory.CreateTempSubdirectory("quellbrook-serve-");
         File.WriteAllText(Path.Combine(folder.FullName, GameSettings.FileName), """{"accessToken": "kill"}""");
@@ -675,7 +675,7 @@ public sealed partial class CloudSaveStorageTests : IDisposable
 
     private static string Record(string code) => $$"""{"code":"{{code}}","pad":"{{new string('p', 2000)}}"}""";
 
-    private static string SaveForm(string code, int gold) =>
+    internal static string SaveForm(string code, int gold) =>
         $"serial_id={code}&nick=Ann&cash=1&gold={gold}&level=3&exp=4&game_data={Uri.EscapeDataString(Record(code))}";
 
     /// <summary>Saves under fresh codes until the server stops answering; those answered with status 0 are noted with their gold.</summary>
@@ -720,7 +720,7 @@ public sealed partial class CloudSaveStorageTests : IDisposable
         return file.Exists ? file.Length : 0;
     }
 
-    private static SqliteConnection Open(string path)
+    internal static SqliteConnection Open(string path)
     {
         var database = new SqliteConnection($"Data Source={path};Pooling=False");
         database.Open();
@@ -755,7 +755,7 @@ public sealed partial class CloudSaveStorageTests : IDisposable
     }
 
     /// <summary><c>./dev serve</c> in a process of its own, on a free port of this computer.</summary>
-    private sealed class ServeProcess : IDisposable
+    internal sealed class ServeProcess : IDisposable
     {
         private const string Serving = "Serving ";
 
