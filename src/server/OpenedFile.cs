@@ -221,7 +221,7 @@ internal sealed class OpenedFile(string path)
             + "it stops. To keep every save, stop the server and put back the file that was there, if it was kept, beside server.db-wal "
             + "and server.db-shm as they are. To restore a backup instead, stop the server and copy server.db-wal and server.db-shm "
             + "aside first: they hold the saves answered since the log was last copied back, which removing them loses, as the backup "
-            + "lacks every save since it was taken; then remove them and start the server again, as the README says.");
+            + "lacks every save since it was taken; then remove them and start the server again, as docs/server.md says.");
 
     private InvalidDataException Moved() =>
         new($"{path} is no longer the database that the game server opened: it was moved or removed, or another file was put in its "
