@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Microsoft.Data.Sqlite;
@@ -30,7 +29,7 @@ public sealed class BusyBackupTests
             var errors = Path.Combine(folder.FullName, "errors.txt");
             var (acknowledged, failures) = (new ConcurrentDictionary<string, int>(), new ConcurrentQueue<string>());
             var copies = new List<(string Path, KeyValuePair<string, int>[] AnsweredBefore, TimeSpan Took)>();
-            using (var server = new Server(folder.FullName, errors))
+            using (var server = new CloudSaveStorageTests.ServeProcess(folder.FullName, errors))
             {
                 // Large enough that each backup reads for a while.
                 var filler = new string('f', 30_000);
@@ -73,7 +72,7 @@ public sealed class BusyBackupTests
                 await Task.Delay(500);
                 stop.Cancel();
                 await Task.WhenAll(clients);
-                Assert.Equal(0, server.Stop());
+                Assert.Equal(0, server.Stop("TERM"));
             }
 
             Assert.Empty(failures);
@@ -114,50 +113,5 @@ public sealed class BusyBackupTests
         foreach (var (index, value) in values.Index())
             command.Parameters.AddWithValue($"${index + 1}", value);
         return command.ExecuteScalar();
-    }
-
-    /// <summary><c>./dev serve</c> in a process of its own, on a free port, with its standard error in a file.</summary>
-    private sealed class Server : IDisposable
-    {
-        private const string Serving = "Serving ";
-
-        private readonly Process process;
-
-        public Server(string dataFolder, string errorsTo)
-        {
-            string[] arguments = [typeof(WebServer).Assembly.Location, "serve", "--urls", "http://127.0.0.1:0", "--data-dir", dataFolder];
-            process = Process.Start(new ProcessStartInfo("sh", ["-c", """exec dotnet "$@" 2>"$0" """, errorsTo, .. arguments])
-            {
-                RedirectStandardOutput = true,
-            })!;
-            var line = process.StandardOutput.ReadLineAsync();
-            if (!line.Wait(TimeSpan.FromSeconds(60)) || line.Result is not { } serving || !serving.StartsWith(Serving, StringComparison.Ordinal))
-            {
-                Dispose();
-                throw new InvalidOperationException("The server did not start.");
-            }
-            Url = serving[Serving.Length..];
-        }
-
-        public string Url { get; }
-
-        /// <summary>TERM, as an operator stops it: its exit code.</summary>
-        public int Stop()
-        {
-            using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString(CultureInfo.InvariantCulture)]))
-                kill.WaitForExit();
-            Assert.True(process.WaitForExit(TimeSpan.FromSeconds(30)), "The server did not stop on TERM.");
-            return process.ExitCode;
-        }
-
-        public void Dispose()
-        {
-            if (!process.HasExited)
-            {
-                process.Kill();
-                process.WaitForExit();
-            }
-            process.Dispose();
-        }
     }
 }
