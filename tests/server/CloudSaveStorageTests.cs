@@ -655,9 +655,12 @@ public sealed partial class CloudSaveStorageTests : IDisposable
             while (watch.Elapsed < TimeSpan.FromSeconds(6) && found != expected)
             {
                 await Task.Delay(250);
+                // As the operator's guide takes an idle copy: with the log empty before the copy and still empty after it.
                 if (Size(new FileInfo(database + "-wal")) > 0)
                     continue;
                 File.Copy(database, copy, overwrite: true);
+                if (Size(new FileInfo(database + "-wal")) > 0)
+                    continue;
                 using var opened = Open(copy);
                 found = Scalar(opened, "SELECT count(*) FROM sqlite_master WHERE name = 'saves'") is 1L
                     ? (long)Scalar(opened, "SELECT count(*) FROM saves")!
