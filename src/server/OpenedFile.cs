@@ -226,8 +226,9 @@ internal sealed class OpenedFile(string path)
     private InvalidDataException Moved() =>
         new($"{path} is no longer the database that the game server opened: it was moved or removed, or another file was put in its "
             + "place. Saves are refused until that file is put back at the path, which keeps every save: those answered since the log "
-            + "was last copied back are in server.db-wal beside the path, not in the file that was moved. A restart instead serves "
-            + "whatever is at the path then, which lacks the saves of the file that was moved or removed.");
+            + "was last copied back are in server.db-wal beside the path, not in the file that was moved. The log stays there when the "
+            + "server stops, so put the file back before a restart too: with nothing at the path, a restart refuses to start rather than "
+            + "empty the log, and a file put there in its place lacks the saves of the one that was moved or removed.");
 
     /// <summary>
     /// The log's salts, which change each time it starts afresh; how far into it the last checkpoint went (<c>nBackfill</c>); and how far
