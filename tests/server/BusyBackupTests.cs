@@ -1,9 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using System.Security.Cryptography;
-using System.Text;
 using Microsoft.Data.Sqlite;
-using Quellbrook.Server;
+using static Quellbrook.Tests.ServerCalls;
 
 namespace Quellbrook.Tests;
 
@@ -14,29 +12,24 @@ namespace Quellbrook.Tests;
 /// </summary>
 public sealed class BusyBackupTests
 {
-    private const string Token = "busy";
-    private const string Saved = """{"status":0}""";
     private const int Clients = 8;
 
     [Fact]
     public async Task A_backup_made_with_vacuum_into_under_steady_saves_is_whole_holds_every_save_answered_before_it_and_no_save_fails()
     {
-        var folder = Directory.CreateTempSubdirectory("quellbrook-busy-");
-        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(30) };
+        var folder = ServeFolder();
         try
         {
-            await File.WriteAllTextAsync(Path.Combine(folder.FullName, GameSettings.FileName), $$"""{"accessToken": "{{Token}}"}""");
             var errors = Path.Combine(folder.FullName, "errors.txt");
             var (acknowledged, failures) = (new ConcurrentDictionary<string, int>(), new ConcurrentQueue<string>());
             var copies = new List<(string Path, KeyValuePair<string, int>[] AnsweredBefore, TimeSpan Took)>();
-            using (var server = new CloudSaveStorageTests.ServeProcess(folder.FullName, errors))
+            using (var server = new ServeProcess(folder.FullName, errors))
             {
                 // Large enough that each backup reads for a while.
-                var filler = new string('f', 30_000);
                 for (var batch = 0; batch < 40; batch++)
                 {
-                    await Task.WhenAll(Enumerable.Range(0, 32).Select(async save =>
-                        Assert.Equal(Saved, await Post(http, server.Url, $"FILL{batch:D2}{save:D2}", save, filler))));
+                    await Task.WhenAll(Enumerable.Range(0, 32).Select(async save => Assert.Equal(Saved, await Post(server.Url,
+                        "voskeDBDataSave.php", SaveForm($"FILL{batch:D2}{save:D2}", save, padding: 30_000), ServeToken))));
                 }
 
                 using var stop = new CancellationTokenSource();
@@ -45,7 +38,7 @@ public sealed class BusyBackupTests
                     for (var save = 0; !stop.IsCancellationRequested; save++)
                     {
                         var code = $"B{client}X{save:D6}";
-                        var reply = await Post(http, server.Url, code, save, "steady");
+                        var reply = await Post(server.Url, "voskeDBDataSave.php", SaveForm(code, save), ServeToken);
                         if (reply == Saved)
                             acknowledged[code] = save;
                         else
@@ -83,7 +76,7 @@ public sealed class BusyBackupTests
                 database.Open();
                 Assert.Equal("ok", Scalar(database, "PRAGMA integrity_check"));
                 var missing = answeredBefore.Where(save => Scalar(database, "SELECT gold FROM saves WHERE code_hash = $1",
-                    SHA256.HashData(Encoding.UTF8.GetBytes(save.Key))) is not long gold || gold != save.Value).ToList();
+                    Hash(save.Key)) is not long gold || gold != save.Value).ToList();
                 Assert.True(missing.Count == 0, $"{copy}, made in {took.TotalSeconds:0.00} s, lacks {missing.Count} of the "
                     + $"{answeredBefore.Length} saves answered before it began.");
             }
@@ -94,24 +87,5 @@ public sealed class BusyBackupTests
             SqliteConnection.ClearAllPools();
             folder.Delete(recursive: true);
         }
-    }
-
-    private static async Task<string> Post(HttpClient http, string url, string code, int gold, string pad)
-    {
-        var form = $"serial_id={code}&nick=Ann&cash=1&gold={gold}&level=3&exp=4&game_data="
-            + Uri.EscapeDataString($$"""{"pad":"{{pad}}"}""");
-        using var request = new HttpRequestMessage(HttpMethod.Post, url + "voskeDBDataSave.php");
-        request.Content = new StringContent(form, Encoding.UTF8, "application/x-www-form-urlencoded");
-        request.Headers.Add(GameServer.AccessTokenHeader, Token);
-        using var response = await http.SendAsync(request);
-        return await response.Content.ReadAsStringAsync();
-    }
-
-    private static object? Scalar(SqliteConnection database, string sql, params object[] values)
-    {
-        using var command = new SqliteCommand(sql, database);
-        foreach (var (index, value) in values.Index())
-            command.Parameters.AddWithValue($"${index + 1}", value);
-        return command.ExecuteScalar();
     }
 }

@@ -2,25 +2,16 @@ using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
-using System.Net;
 using System.Security.Cryptography;
-using System.Text;
 using Microsoft.Data.Sqlite;
 using Quellbrook.Server;
+using static Quellbrook.Tests.ServerCalls;
 
 namespace Quellbrook.Tests;
 
 /// <summary>What becomes of cloud saves in the server's database: across a killed server, a blocked database and an older file.</summary>
-public sealed partial class CloudSaveStorageTests : IDisposable
+public sealed partial class CloudSaveStorageTests
 {
-    private const string FormType = "application/x-www-form-urlencoded";
-    private const string Saved = """{"status":0}""";
-    private const string CouldNotWrite = """{"error":"The server could not read or write its data."}""";
-
-    private readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(30) };
-
-    public void Dispose() => http.Dispose();
-
     [Fact]
     public async Task A_server_killed_in_the_middle_of_saving_serves_every_save_it_acknowledged_when_it_starts_again()
     {
@@ -32,7 +23,7 @@ public sealed partial class CloudSaveStorageTests : IDisposable
             using (var first = new ServeProcess(folder.FullName))
             {
                 var clients = Enumerable.Range(0, 16)
-                    .Select(client => Task.Run(() => SaveUntilRefused(first.Url, client, acknowledged))).ToArray();
+                    .Select(client => Task.Run(() => SaveUntilRefused(first.Url, $"K{client:X2}", acknowledged))).ToArray();
                 var watch = Stopwatch.StartNew();
                 while (acknowledged.Count < 400 && watch.Elapsed < TimeSpan.FromSeconds(20))
                     await Task.Delay(5);
@@ -46,7 +37,7 @@ public sealed partial class CloudSaveStorageTests : IDisposable
             foreach (var (code, gold) in acknowledged)
             {
                 var reply = LenientJson.Parse(await Post(second.Url, "voskeDBDataLoad.php", $"serial_id={code}", "kill"))!;
-                Assert.Equal((code, 0, gold, Record(code)), (code, reply.Int("status"), reply.Int("gold"), reply.Text("game_data")));
+                Assert.Equal((code, 0, gold, GameData(code)), (code, reply.Int("status"), reply.Int("gold"), reply.Text("game_data")));
             }
         }
         finally
@@ -182,7 +173,7 @@ public sealed partial class CloudSaveStorageTests : IDisposable
                         continue;
                     foreach (var (code, gold) in acknowledged)
                         Assert.Equal(gold, Convert.ToInt32(Scalar(database, "SELECT gold FROM saves WHERE code_hash = $1",
-                            SHA256.HashData(Encoding.UTF8.GetBytes(code))), CultureInfo.InvariantCulture));
+                            Hash(code)), CultureInfo.InvariantCulture));
                     return;
                 }
                 catch (SqliteException error)
@@ -303,8 +294,7 @@ public sealed partial class CloudSaveStorageTests : IDisposable
         {
             using (var first = new ServeProcess(folder.FullName))
             {
-                for (var save = 0; save < 5; save++)
-                    Assert.Equal(Saved, await Post(first.Url, "voskeDBDataSave.php", SaveForm($"KILLED{save}", gold: save), "kill"));
+                await SaveInTurn(first.Url, "KILLED", 5);
                 first.Kill();
             }
             using var second = new ServeProcess(folder.FullName);
@@ -329,8 +319,7 @@ public sealed partial class CloudSaveStorageTests : IDisposable
         {
             using (var server = new ServeProcess(folder.FullName))
             {
-                for (var save = 0; save < 5; save++)
-                    Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm($"STOP{save}", gold: save), "kill"));
+                await SaveInTurn(server.Url, "STOP", 5);
                 Assert.Equal(0, server.Stop(signal));
             }
 
@@ -394,8 +383,7 @@ public sealed partial class CloudSaveStorageTests : IDisposable
     public async Task Once_a_save_failed_the_log_is_copied_back_as_soon_as_the_database_can_be_written_again()
     {
         using var server = new HostedServer();
-        for (var save = 0; save < 3; save++)
-            Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm($"BEFORE{save}", gold: save)));
+        await SaveInTurn(server.Url, "BEFORE", 3, HostedServer.AccessToken);
         // A load keeps a connection of the server's open, as a running server has: the other program's, closing, copies nothing back.
         Assert.Contains("\"gold\":2", await Post(server.Url, "voskeDBDataLoad.php", "serial_id=BEFORE2"));
 
@@ -446,7 +434,7 @@ public sealed partial class CloudSaveStorageTests : IDisposable
             // What a restarted server reads: the file at the path, with its log.
             using var restarted = Open(database);
             foreach (var (code, gold) in new[] { ("BEFORE", 1L), ("AFTER", 4L) })
-                Assert.Equal(gold, Scalar(restarted, "SELECT gold FROM saves WHERE code_hash = $1", SHA256.HashData(Encoding.UTF8.GetBytes(code))));
+                Assert.Equal(gold, Scalar(restarted, "SELECT gold FROM saves WHERE code_hash = $1", Hash(code)));
         }
     }
 
@@ -472,8 +460,7 @@ public sealed partial class CloudSaveStorageTests : IDisposable
             byte[] backup;
             using (var server = new ServeProcess(folder.FullName, errorsTo: errors))
             {
-                for (var save = 0; save < 10; save++)
-                    Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm($"OLD{save}", gold: save), "kill"));
+                await SaveInTurn(server.Url, "OLD", 10);
                 // A backup, taken as the operator's guide says while the server idles.
                 Assert.Equal(10L, await SavesInACopyOfTheFileAlone(database, 10));
                 backup = await File.ReadAllBytesAsync(database);
@@ -483,15 +470,13 @@ public sealed partial class CloudSaveStorageTests : IDisposable
                 {
                     foreach (var mode in new[] { "PASSIVE", "TRUNCATE", "RESTART" })
                     {
-                        for (var save = 0; save < 20; save++)
-                            Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm($"NEW{mode}{save}", gold: save), "kill"));
+                        await SaveInTurn(server.Url, $"NEW{mode}", 20);
                         var written = File.GetLastWriteTimeUtc(database);
                         Assert.Equal(0L, Scalar(operatorsOwn, $"PRAGMA wal_checkpoint({mode})"));
                         Assert.NotEqual(written, File.GetLastWriteTimeUtc(database));
                     }
                 }
-                for (var save = 0; save < 20; save++)
-                    Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm($"NEW{save}", gold: save), "kill"));
+                await SaveInTurn(server.Url, "NEW", 20);
 
                 if (next == AfterTheCopy.SaveOnceIdle)
                     Assert.Equal(90L, await SavesInACopyOfTheFileAlone(database, 90));
@@ -567,13 +552,6 @@ public sealed partial class CloudSaveStorageTests : IDisposable
         // Its tables are as they were, and the one that it lacked is beside them.
         Assert.Equal("CREATE TABLE coupon_games(code TEXT PRIMARY KEY, code_hash BLOB NOT NULL);" + schemaBefore, Schema(reopened));
         Assert.Equal(1L, new SqliteCommand("SELECT count(*) FROM saves", reopened).ExecuteScalar());
-    }
-
-    internal static DirectoryInfo ServeFolder()
-    {
-        var folder = Directory.CreateTempSubdirectory("quellbrook-serve-");
-        File.WriteAllText(Path.Combine(folder.FullName, GameSettings.FileName), """{"accessToken": "kill"}""");
-        return folder;
     }
 
     /// <summary>A folder inside the given one, with settings, whose server.db has a path of just so many bytes.</summary>
@@ -676,151 +654,15 @@ public sealed partial class CloudSaveStorageTests : IDisposable
         }
     }
 
-    private static string Record(string code) => $$"""{"code":"{{code}}","pad":"{{new string('p', 2000)}}"}""";
-
-    internal static string SaveForm(string code, int gold) =>
-        $"serial_id={code}&nick=Ann&cash=1&gold={gold}&level=3&exp=4&game_data={Uri.EscapeDataString(Record(code))}";
-
-    /// <summary>Saves under fresh codes until the server stops answering; those answered with status 0 are noted with their gold.</summary>
-    private async Task SaveUntilRefused(string url, int client, ConcurrentDictionary<string, int> acknowledged)
-    {
-        for (var save = 0; save < 100_000; save++)
-        {
-            var code = $"K{client:X2}{save:X8}";
-            try
-            {
-                if (await Post(url, "voskeDBDataSave.php", SaveForm(code, gold: save), "kill") == Saved)
-                    acknowledged[code] = save;
-            }
-            catch (HttpRequestException)
-            {
-                return;
-            }
-        }
-    }
-
-    /// <summary>A request handed straight to the server, on a thread of its own as a web server's requests come.</summary>
-    private static async Task<ServerReply> Call(GameServer server, string file, string body)
-    {
-        await Task.Yield();
-        var request = new ServerRequest("POST", GameServer.BasePath + file, HostedServer.AccessToken, FormType,
-            new MemoryStream(Encoding.UTF8.GetBytes(body)));
-        return await server.HandleAsync(request, CancellationToken.None);
-    }
-
-    private async Task<string> Post(string url, string file, string body, string token = HostedServer.AccessToken)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, url + file);
-        request.Content = new StringContent(body, Encoding.UTF8, FormType);
-        request.Headers.Add(GameServer.AccessTokenHeader, token);
-        using var response = await http.SendAsync(request);
-        return await response.Content.ReadAsStringAsync();
-    }
-
     private static long Size(FileInfo file)
     {
         file.Refresh();
         return file.Exists ? file.Length : 0;
     }
 
-    internal static SqliteConnection Open(string path)
-    {
-        var database = new SqliteConnection($"Data Source={path};Pooling=False");
-        database.Open();
-        return database;
-    }
-
-    private static void Execute(SqliteConnection database, string sql, params object[] values)
-    {
-        using var command = Command(database, sql, values);
-        command.ExecuteNonQuery();
-    }
-
-    private static object? Scalar(SqliteConnection database, string sql, params object[] values)
-    {
-        using var command = Command(database, sql, values);
-        return command.ExecuteScalar();
-    }
-
-    /// <summary>A statement whose values are bound in turn to $1, $2 and so on.</summary>
-    private static SqliteCommand Command(SqliteConnection database, string sql, object[] values)
-    {
-        var command = new SqliteCommand(sql, database);
-        foreach (var (index, value) in values.Index())
-            command.Parameters.AddWithValue($"${index + 1}", value);
-        return command;
-    }
-
     private static string Schema(SqliteConnection database)
     {
         using var command = new SqliteCommand("SELECT group_concat(sql, ';') FROM (SELECT sql FROM sqlite_master ORDER BY name)", database);
         return (string)command.ExecuteScalar()!;
-    }
-
-    /// <summary><c>./dev serve</c> in a process of its own, on a free port of this computer.</summary>
-    internal sealed class ServeProcess : IDisposable
-    {
-        private const string Serving = "Serving ";
-
-        private readonly Process process;
-
-        /// <param name="errorsTo">A file for standard error in place of the test's own.</param>
-        public ServeProcess(string dataFolder, string? errorsTo = null)
-        {
-            string[] arguments = [typeof(WebServer).Assembly.Location, "serve", "--urls", "http://127.0.0.1:0", "--data-dir", dataFolder];
-            var start = errorsTo is null
-                ? new ProcessStartInfo("dotnet", arguments)
-                : new ProcessStartInfo("sh", ["-c", """exec dotnet "$@" 2>"$0" """, errorsTo, .. arguments]);
-            start.RedirectStandardOutput = true;
-            process = Process.Start(start)!;
-            var line = process.StandardOutput.ReadLineAsync();
-            var started = line.Wait(TimeSpan.FromSeconds(60));
-            if (!started || line.Result is not { } serving || !serving.StartsWith(Serving, StringComparison.Ordinal))
-            {
-                Dispose();
-                throw new InvalidOperationException("The server did not start.");
-            }
-            Url = serving[Serving.Length..];
-        }
-
-        public string Url { get; }
-
-        /// <summary>Starts the server where it is expected to refuse: its exit code and the lines it wrote to standard error.</summary>
-        public static (int ExitCode, string[] Errors) Refused(string dataFolder)
-        {
-            string[] arguments = [typeof(WebServer).Assembly.Location, "serve", "--urls", "http://127.0.0.1:0", "--data-dir", dataFolder];
-            using var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-            var (output, errors) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
-            if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
-            {
-                process.Kill();
-                throw new InvalidOperationException("The server did not stop.");
-            }
-            Assert.DoesNotContain(Serving, output.Result);
-            return (process.ExitCode, errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        }
-
-        /// <summary>Sends the signal and waits for the process to end: its exit code.</summary>
-        public int Stop(string signal)
-        {
-            using (var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(CultureInfo.InvariantCulture)]))
-                kill.WaitForExit();
-            Assert.True(process.WaitForExit(TimeSpan.FromSeconds(30)), $"The server did not stop on {signal}.");
-            return process.ExitCode;
-        }
-
-        /// <summary>SIGKILL: the process gets no chance to finish anything.</summary>
-        public void Kill()
-        {
-            process.Kill();
-            process.WaitForExit();
-        }
-
-        public void Dispose()
-        {
-            if (!process.HasExited)
-                Kill();
-            process.Dispose();
-        }
     }
 }

@@ -1,10 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using System.Security.Cryptography;
-using System.Text;
 using Microsoft.Data.Sqlite;
-using Quellbrook.Server;
-using static Quellbrook.Tests.CloudSaveStorageTests;
+using static Quellbrook.Tests.ServerCalls;
 
 namespace Quellbrook.Tests;
 
@@ -12,16 +9,8 @@ namespace Quellbrook.Tests;
 /// What the running server takes for a copy put over its database: not a change that leaves the file's bytes as they were, nor the
 /// file moved away and back, nor another program copying the log back.
 /// </summary>
-public sealed class DatabaseWatchTests : IDisposable
+public sealed class DatabaseWatchTests
 {
-    private const string FormType = "application/x-www-form-urlencoded";
-    private const string Saved = """{"status":0}""";
-    private const string CouldNotWrite = """{"error":"The server could not read or write its data."}""";
-
-    private readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(30) };
-
-    public void Dispose() => http.Dispose();
-
     /// <summary>What an operator or a tool does to server.db beside the running server, none of which changes what it holds.</summary>
     public enum Change { Touch, TouchToAnotherTime, Chmod, MoveAwayAndBack, OtherProgramsCheckpoints }
 
@@ -45,7 +34,7 @@ public sealed class DatabaseWatchTests : IDisposable
             var acknowledged = new ConcurrentDictionary<string, int>();
             using (var server = new ServeProcess(folder.FullName, errorsTo: errors))
             {
-                await SaveInTurn(server.Url, "FIRST", acknowledged);
+                await SaveInTurn(server.Url, "FIRST", 10, acknowledged: acknowledged);
                 if (isBusy)
                 {
                     var (unexpected, replies) = await SaveUnderLoadWhile(server.Url, acknowledged,
@@ -57,7 +46,7 @@ public sealed class DatabaseWatchTests : IDisposable
                     await LogCopiedBack(database);
                     await Make(change, database, TimeSpan.Zero);
                 }
-                await SaveInTurn(server.Url, "AFTER", acknowledged);
+                await SaveInTurn(server.Url, "AFTER", 10, acknowledged: acknowledged);
                 Assert.Equal(0, server.Stop("TERM"));
             }
             if (change != Change.MoveAwayAndBack)
@@ -65,7 +54,7 @@ public sealed class DatabaseWatchTests : IDisposable
 
             using (var restarted = new ServeProcess(folder.FullName))
             {
-                Assert.Contains("\"gold\":9", await Post(restarted.Url, "voskeDBDataLoad.php", "serial_id=AFTER9"));
+                Assert.Contains("\"gold\":9", await Post(restarted.Url, "voskeDBDataLoad.php", "serial_id=AFTER9", ServeToken));
                 Assert.Equal(0, restarted.Stop("TERM"));
             }
             using var reopened = Open(database);
@@ -75,7 +64,7 @@ public sealed class DatabaseWatchTests : IDisposable
                 while (rows.Read())
                     stored[Convert.ToHexString((byte[])rows[0])] = rows.GetInt64(1);
             }
-            var missing = acknowledged.Where(save => stored.GetValueOrDefault(Hash(save.Key), -1) != save.Value).ToList();
+            var missing = acknowledged.Where(save => stored.GetValueOrDefault(Convert.ToHexString(Hash(save.Key)), -1) != save.Value).ToList();
             Assert.True(missing.Count == 0,
                 $"{missing.Count} of {acknowledged.Count} acknowledged saves are missing, {missing.FirstOrDefault()} first.");
         }
@@ -92,18 +81,18 @@ public sealed class DatabaseWatchTests : IDisposable
         using var server = new HostedServer();
         var database = server.PathOf("server.db");
         var acknowledged = new ConcurrentDictionary<string, int>();
-        await SaveInTurn(server.Url, "OLD", acknowledged, HostedServer.AccessToken);
+        await SaveInTurn(server.Url, "OLD", 10, HostedServer.AccessToken, acknowledged);
         await LogCopiedBack(database);
         var backup = await File.ReadAllBytesAsync(database);
-        await SaveInTurn(server.Url, "NEW", acknowledged, HostedServer.AccessToken);
+        await SaveInTurn(server.Url, "NEW", 10, HostedServer.AccessToken, acknowledged);
         await LogCopiedBack(database);
 
         await Make(Change.TouchToAnotherTime, database, TimeSpan.Zero);
         await Make(Change.MoveAwayAndBack, database, TimeSpan.Zero);
-        Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm("TOUCHED", gold: 1), HostedServer.AccessToken));
+        Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm("TOUCHED", gold: 1)));
         await File.WriteAllBytesAsync(database, backup);
 
-        Assert.Equal(CouldNotWrite, await Post(server.Url, "voskeDBDataSave.php", SaveForm("LATE", gold: 2), HostedServer.AccessToken));
+        Assert.Equal(CouldNotWrite, await Post(server.Url, "voskeDBDataSave.php", SaveForm("LATE", gold: 2)));
         Assert.Contains("server.db was written by another program while the game server had it open", Assert.Single(server.Errors));
     }
 
@@ -147,7 +136,7 @@ public sealed class DatabaseWatchTests : IDisposable
     /// Eight clients save under fresh codes while the change is made and for a second after: the replies that were not expected (all
     /// but those to saves sent while the change was under way, where <paramref name="isRefusedMeanwhile"/>), and how many came.
     /// </summary>
-    private async Task<(ConcurrentBag<string> Unexpected, int Replies)> SaveUnderLoadWhile(string url,
+    private static async Task<(ConcurrentBag<string> Unexpected, int Replies)> SaveUnderLoadWhile(string url,
         ConcurrentDictionary<string, int> acknowledged, Func<Task> change, bool isRefusedMeanwhile)
     {
         var (unexpected, replies, isChanging) = (new ConcurrentBag<string>(), 0, false);
@@ -157,7 +146,7 @@ public sealed class DatabaseWatchTests : IDisposable
             for (var save = 0; !load.IsCancellationRequested; save++)
             {
                 var (code, isExpectedToFail) = ($"L{client:X2}{save:X6}", Volatile.Read(ref isChanging) && isRefusedMeanwhile);
-                var reply = await Post(url, "voskeDBDataSave.php", SaveForm(code, gold: save));
+                var reply = await Post(url, "voskeDBDataSave.php", SaveForm(code, gold: save), ServeToken);
                 Interlocked.Increment(ref replies);
                 if (reply == Saved)
                     acknowledged[code] = save;
@@ -175,16 +164,6 @@ public sealed class DatabaseWatchTests : IDisposable
         return (unexpected, replies);
     }
 
-    /// <summary>Ten saves one after another, each of which must be answered.</summary>
-    private async Task SaveInTurn(string url, string prefix, ConcurrentDictionary<string, int> acknowledged, string token = "kill")
-    {
-        for (var save = 0; save < 10; save++)
-        {
-            Assert.Equal(Saved, await Post(url, "voskeDBDataSave.php", SaveForm($"{prefix}{save}", gold: save), token));
-            acknowledged[$"{prefix}{save}"] = save;
-        }
-    }
-
     /// <summary>Waits until the idle server has copied its log back in full and cut it.</summary>
     private static async Task LogCopiedBack(string database)
     {
@@ -196,14 +175,4 @@ public sealed class DatabaseWatchTests : IDisposable
         }
     }
 
-    private static string Hash(string code) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(code.ToUpperInvariant())));
-
-    private async Task<string> Post(string url, string file, string body, string token = "kill")
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, url + file);
-        request.Content = new StringContent(body, Encoding.UTF8, FormType);
-        request.Headers.Add(GameServer.AccessTokenHeader, token);
-        using var response = await http.SendAsync(request);
-        return await response.Content.ReadAsStringAsync();
-    }
 }

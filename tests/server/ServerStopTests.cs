@@ -1,17 +1,13 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Text;
 using Microsoft.Data.Sqlite;
 using Quellbrook.Server;
+using static Quellbrook.Tests.ServerCalls;
 
 namespace Quellbrook.Tests;
 
 /// <summary>How the hosted server stops and refuses to start: whatever became of its database file, and wherever its lines go.</summary>
 public sealed class ServerStopTests
 {
-    private const string FormType = "application/x-www-form-urlencoded";
-    private const string Saved = """{"status":0}""";
-
     /// <summary>The saves after which the server copies its log back beside the saves for the first time.</summary>
     private const int SavesBeforeTheFirstCopyBeside = 500;
 
@@ -70,41 +66,25 @@ public sealed class ServerStopTests
     [Theory]
     [InlineData(LostLine.DatabaseRefused, 1)]
     [InlineData(LostLine.SettingsIgnored, 0)]
-    public async Task A_hosted_server_whose_standard_error_takes_no_lines_refuses_a_database_and_stops_with_its_own_exit_code(
+    public void A_hosted_server_whose_standard_error_takes_no_lines_refuses_a_database_and_stops_with_its_own_exit_code(
         LostLine line, int exitCode)
     {
         var folder = Directory.CreateTempSubdirectory("quellbrook-serve-");
         try
         {
+            // Every write fails here, as it does on a log that lies on a full disk.
+            const string Full = "/dev/full";
             if (line == LostLine.DatabaseRefused)
             {
-                File.WriteAllText(Path.Combine(folder.FullName, GameSettings.FileName), """{"accessToken": "kill"}""");
                 File.WriteAllText(Path.Combine(folder.FullName, "server.db"), "saves: Ann 5 6 7 8\n");
+                Assert.Equal(exitCode, ServeProcess.Refused(folder.FullName, errorsTo: Full).ExitCode);
             }
             else
+            {
                 File.WriteAllText(Path.Combine(folder.FullName, GameSettings.FileName), "[]");
-            string[] arguments =
-                [typeof(WebServer).Assembly.Location, "serve", "--urls", "http://127.0.0.1:0", "--data-dir", folder.FullName];
-            // Every write fails here, as it does on a log that lies on a full disk.
-            using var process = Process.Start(new ProcessStartInfo("sh", ["-c", """exec dotnet "$@" 2>/dev/full""", "sh", .. arguments])
-            {
-                RedirectStandardOutput = true,
-            })!;
-            using var ending = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-            // A server that does not end is not left running.
-            using var kill = ending.Token.Register(() => process.Kill());
-            var serving = await process.StandardOutput.ReadLineAsync(ending.Token);
-            if (line == LostLine.SettingsIgnored)
-            {
-                Assert.StartsWith("Serving ", serving);
-                using var term = Process.Start("kill", ["-TERM", process.Id.ToString(CultureInfo.InvariantCulture)]);
-                await term.WaitForExitAsync(ending.Token);
+                using var server = new ServeProcess(folder.FullName, errorsTo: Full);
+                Assert.Equal(exitCode, server.Stop("TERM"));
             }
-            else
-                Assert.Null(serving);
-            await process.WaitForExitAsync(ending.Token);
-
-            Assert.Equal(exitCode, process.ExitCode);
         }
         finally
         {
@@ -113,23 +93,16 @@ public sealed class ServerStopTests
     }
 
     /// <summary>A save handed straight to the server, as the web server hands it on.</summary>
-    private static async Task<string> Save(GameServer server, int save)
-    {
-        var body = $"serial_id=STOP{save:X4}&nick=Ann&cash=1&gold={save}&level=3&exp=4&game_data={Uri.EscapeDataString("""{"a":1}""")}";
-        var request = new ServerRequest("POST", GameServer.BasePath + "voskeDBDataSave.php", HostedServer.AccessToken, FormType,
-            new MemoryStream(Encoding.UTF8.GetBytes(body)));
-        return (await server.HandleAsync(request, CancellationToken.None)).Json;
-    }
+    private static async Task<string> Save(GameServer server, int save) =>
+        (await Call(server, "voskeDBDataSave.php", SaveForm($"STOP{save:X4}", save))).Json;
 
     /// <summary>The count of saves that a restarted server would find, or why it would find none.</summary>
     private static string SavesIn(string database)
     {
         try
         {
-            using var restored = new SqliteConnection($"Data Source={database};Pooling=False");
-            restored.Open();
-            using var count = new SqliteCommand("SELECT count(*) FROM saves", restored);
-            return Convert.ToString(count.ExecuteScalar(), CultureInfo.InvariantCulture) ?? "";
+            using var restored = Open(database);
+            return Convert.ToString(Scalar(restored, "SELECT count(*) FROM saves"), CultureInfo.InvariantCulture) ?? "";
         }
         catch (SqliteException error)
         {

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
+using static Quellbrook.Tests.ServerCalls;
 
 namespace Quellbrook.Tests;
 
@@ -18,8 +19,7 @@ public sealed partial class CloudSaveStorageTests
                 Path.Combine(folder.FullName, "log-aside"));
             using (var first = new ServeProcess(folder.FullName))
             {
-                for (var save = 0; save < 40; save++)
-                    Assert.Equal(Saved, await Post(first.Url, "voskeDBDataSave.php", SaveForm($"COPY{save}", gold: save), "kill"));
+                await SaveInTurn(first.Url, "COPY", 40);
                 first.Kill();
             }
             // SQLite copies the log back in the order of the pages, page 1 with the new size first: killed after some of the pages past
@@ -69,7 +69,7 @@ public sealed partial class CloudSaveStorageTests
                 using var server = new ServeProcess(folder.FullName);
                 var prefix = $"R{round:X2}";
                 var clients = Enumerable.Range(0, 16)
-                    .Select(client => Task.Run(() => SaveFreshUntilRefused(server.Url, $"{prefix}{client:X2}", acknowledged))).ToArray();
+                    .Select(client => Task.Run(() => SaveUntilRefused(server.Url, $"{prefix}{client:X2}", acknowledged))).ToArray();
                 using (var file = File.OpenHandle(database))
                 {
                     var watch = Stopwatch.StartNew();
@@ -107,8 +107,7 @@ public sealed partial class CloudSaveStorageTests
             string At(string name) => Path.Combine(folder.FullName, name);
             using (var first = new ServeProcess(folder.FullName))
             {
-                for (var save = 0; save < 5; save++)
-                    Assert.Equal(Saved, await Post(first.Url, "voskeDBDataSave.php", SaveForm($"GONE{save}", gold: save), "kill"));
+                await SaveInTurn(first.Url, "GONE", 5);
                 first.Kill();
             }
             File.Move(At("server.db"), At("away.db"));
@@ -180,8 +179,7 @@ public sealed partial class CloudSaveStorageTests
         {
             using (var first = new ServeProcess(folder.FullName))
             {
-                for (var save = 0; save < 5; save++)
-                    Assert.Equal(Saved, await Post(first.Url, "voskeDBDataSave.php", SaveForm($"ASIDE{save}", gold: save), "kill"));
+                await SaveInTurn(first.Url, "ASIDE", 5);
                 first.Kill();
             }
             // Written over in place by something else: the file is lost, and what is in the log is not, if it is kept.
@@ -206,23 +204,6 @@ public sealed partial class CloudSaveStorageTests
         {
             folder.Delete(recursive: true);
             aside.Delete(recursive: true);
-        }
-    }
-
-    /// <summary>Saves under codes not used before, so that the database grows, until the server stops answering.</summary>
-    private async Task SaveFreshUntilRefused(string url, string prefix, ConcurrentDictionary<string, int> acknowledged)
-    {
-        for (var save = 0; ; save++)
-        {
-            try
-            {
-                if (await Post(url, "voskeDBDataSave.php", SaveForm($"{prefix}{save:X8}", gold: save), "kill") == Saved)
-                    acknowledged[$"{prefix}{save:X8}"] = save;
-            }
-            catch (HttpRequestException)
-            {
-                return;
-            }
         }
     }
 
