@@ -15,34 +15,26 @@ public sealed partial class CloudSaveStorageTests
     [Fact]
     public async Task A_server_killed_in_the_middle_of_saving_serves_every_save_it_acknowledged_when_it_starts_again()
     {
-        var folder = Directory.CreateTempSubdirectory("quellbrook-serve-");
-        try
+        using var folder = ServeFolder();
+        var acknowledged = new ConcurrentDictionary<string, int>();
+        using (var first = new ServeProcess(folder.FullName))
         {
-            await File.WriteAllTextAsync(Path.Combine(folder.FullName, GameSettings.FileName), """{"accessToken": "kill"}""");
-            var acknowledged = new ConcurrentDictionary<string, int>();
-            using (var first = new ServeProcess(folder.FullName))
-            {
-                var clients = Enumerable.Range(0, 16)
-                    .Select(client => Task.Run(() => SaveUntilRefused(first.Url, $"K{client:X2}", acknowledged))).ToArray();
-                var watch = Stopwatch.StartNew();
-                while (acknowledged.Count < 400 && watch.Elapsed < TimeSpan.FromSeconds(20))
-                    await Task.Delay(5);
-                // The clients save until the server is gone, so it dies in the middle of their saves.
-                first.Kill();
-                await Task.WhenAll(clients);
-            }
-
-            Assert.True(acknowledged.Count >= 400, $"Only {acknowledged.Count} saves were acknowledged.");
-            using var second = new ServeProcess(folder.FullName);
-            foreach (var (code, gold) in acknowledged)
-            {
-                var reply = LenientJson.Parse(await Post(second.Url, "voskeDBDataLoad.php", $"serial_id={code}", "kill"))!;
-                Assert.Equal((code, 0, gold, GameData(code)), (code, reply.Int("status"), reply.Int("gold"), reply.Text("game_data")));
-            }
+            var clients = Enumerable.Range(0, 16)
+                .Select(client => Task.Run(() => SaveUntilRefused(first.Url, $"K{client:X2}", acknowledged))).ToArray();
+            var watch = Stopwatch.StartNew();
+            while (acknowledged.Count < 400 && watch.Elapsed < TimeSpan.FromSeconds(20))
+                await Task.Delay(5);
+            // The clients save until the server is gone, so it dies in the middle of their saves.
+            first.Kill();
+            await Task.WhenAll(clients);
         }
-        finally
+
+        Assert.True(acknowledged.Count >= 400, $"Only {acknowledged.Count} saves were acknowledged.");
+        using var second = new ServeProcess(folder.FullName);
+        foreach (var (code, gold) in acknowledged)
         {
-            folder.Delete(recursive: true);
+            var reply = LenientJson.Parse(await Post(second.Url, "voskeDBDataLoad.php", $"serial_id={code}", ServeToken))!;
+            Assert.Equal((code, 0, gold, GameData(code)), (code, reply.Int("status"), reply.Int("gold"), reply.Text("game_data")));
         }
     }
 
@@ -52,90 +44,76 @@ public sealed partial class CloudSaveStorageTests
         // A fault that only shows now and then, when two requests happen to share a connection: so many rounds, each a stop.
         for (var round = 0; round < 10; round++)
         {
-            var folder = Directory.CreateTempSubdirectory("quellbrook-stop-");
-            try
+            using var folder = new TempFolder("quellbrook-stop-");
+            var (acknowledged, refused) = (new ConcurrentDictionary<string, int>(), new ConcurrentBag<string>());
+            var server = new GameServer(folder.FullName, HostedServer.AccessToken, refused.Add);
+            server.OpenDatabase();
+            using (var load = new CancellationTokenSource(TimeSpan.FromMilliseconds(400)))
             {
-                var (acknowledged, refused) = (new ConcurrentDictionary<string, int>(), new ConcurrentBag<string>());
-                var server = new GameServer(folder.FullName, HostedServer.AccessToken, refused.Add);
-                server.OpenDatabase();
-                using (var load = new CancellationTokenSource(TimeSpan.FromMilliseconds(400)))
+                var loaders = Enumerable.Range(0, 128).Select(_ => Task.Run(async () =>
                 {
-                    var loaders = Enumerable.Range(0, 128).Select(_ => Task.Run(async () =>
+                    while (!load.IsCancellationRequested)
                     {
-                        while (!load.IsCancellationRequested)
-                        {
-                            var reply = await Call(server, "voskeDBDataLoad.php", "serial_id=NOBODY");
-                            if (reply.Json != """{"status":-1}""")
-                                refused.Add(reply.Json);
-                        }
-                    }));
-                    var savers = Enumerable.Range(0, 8).Select(client => Task.Run(async () =>
+                        var reply = await Call(server, "voskeDBDataLoad.php", "serial_id=NOBODY");
+                        if (reply.Json != """{"status":-1}""")
+                            refused.Add(reply.Json);
+                    }
+                }));
+                var savers = Enumerable.Range(0, 8).Select(client => Task.Run(async () =>
+                {
+                    for (var save = 0; !load.IsCancellationRequested; save++)
                     {
-                        for (var save = 0; !load.IsCancellationRequested; save++)
-                        {
-                            var code = $"R{client:X2}{save:X8}";
-                            var reply = await Call(server, "voskeDBDataSave.php", SaveForm(code, gold: save));
-                            if (reply.Json == Saved)
-                                acknowledged[code] = save;
-                            else
-                                refused.Add(reply.Json);
-                        }
-                    }));
-                    await Task.WhenAll(loaders.Concat(savers));
-                }
-                // As the web server does when it is stopped: the requests in hand are answered, and then the database is closed.
-                server.Dispose();
+                        var code = $"R{client:X2}{save:X8}";
+                        var reply = await Call(server, "voskeDBDataSave.php", SaveForm(code, gold: save));
+                        if (reply.Json == Saved)
+                            acknowledged[code] = save;
+                        else
+                            refused.Add(reply.Json);
+                    }
+                }));
+                await Task.WhenAll(loaders.Concat(savers));
+            }
+            // As the web server does when it is stopped: the requests in hand are answered, and then the database is closed.
+            server.Dispose();
 
-                Assert.True(refused.IsEmpty, $"In round {round}: {string.Join(", ", refused)}");
-                using var reopened = new GameServer(folder.FullName, HostedServer.AccessToken, refused.Add);
-                foreach (var (code, gold) in acknowledged)
-                    Assert.Contains($"\"gold\":{gold},", (await Call(reopened, "voskeDBDataLoad.php", $"serial_id={code}")).Json);
-            }
-            finally
-            {
-                folder.Delete(recursive: true);
-            }
+            Assert.True(refused.IsEmpty, $"In round {round}: {string.Join(", ", refused)}");
+            using var reopened = new GameServer(folder.FullName, HostedServer.AccessToken, refused.Add);
+            foreach (var (code, gold) in acknowledged)
+                Assert.Contains($"\"gold\":{gold},", (await Call(reopened, "voskeDBDataLoad.php", $"serial_id={code}")).Json);
         }
     }
 
     [Fact]
     public async Task The_log_that_grew_while_another_program_read_the_database_is_cut_back_once_it_is_copied_in()
     {
-        var folder = Directory.CreateTempSubdirectory("quellbrook-log-");
-        try
+        using var folder = new TempFolder("quellbrook-log-");
+        using var server = new GameServer(folder.FullName, HostedServer.AccessToken, _ => { });
+        server.OpenDatabase();
+        var log = new FileInfo(Path.Combine(folder.FullName, "server.db-wal"));
+        var bigRecord = Uri.EscapeDataString($$"""{"pad":"{{new string('p', 60_000)}}"}""");
+        var saves = 0;
+        async Task SaveMore(int count)
         {
-            using var server = new GameServer(folder.FullName, HostedServer.AccessToken, _ => { });
-            server.OpenDatabase();
-            var log = new FileInfo(Path.Combine(folder.FullName, "server.db-wal"));
-            var bigRecord = Uri.EscapeDataString($$"""{"pad":"{{new string('p', 60_000)}}"}""");
-            var saves = 0;
-            async Task SaveMore(int count)
-            {
-                await Task.WhenAll(Enumerable.Range(saves, count).Select(save => Call(server, "voskeDBDataSave.php",
-                    $"serial_id=BIG{save}&nick=Ann&cash=1&gold={save}&level=3&exp=4&game_data={bigRecord}")));
-                saves += count;
-            }
-
-            // A backup, say, that reads the database for a while: until it ends, nothing can be copied back.
-            using (var backup = Open(Path.Combine(folder.FullName, "server.db")))
-            {
-                Execute(backup, "BEGIN; SELECT count(*) FROM saves;");
-                while (Size(log) < 72 << 20 && saves < 5000)
-                    await SaveMore(64);
-                Execute(backup, "COMMIT");
-            }
-            Assert.True(Size(log) >= 72 << 20, $"The log grew to only {Size(log)} bytes.");
-
-            for (var more = 0; more < 20 && Size(log) > 64 << 20; more++)
-                await SaveMore(1);
-
-            Assert.InRange(Size(log), 0, 64 << 20);
-            Assert.Contains("\"gold\":3,", (await Call(server, "voskeDBDataLoad.php", "serial_id=BIG3")).Json);
+            await Task.WhenAll(Enumerable.Range(saves, count).Select(save => Call(server, "voskeDBDataSave.php",
+                $"serial_id=BIG{save}&nick=Ann&cash=1&gold={save}&level=3&exp=4&game_data={bigRecord}")));
+            saves += count;
         }
-        finally
+
+        // A backup, say, that reads the database for a while: until it ends, nothing can be copied back.
+        using (var backup = Open(Path.Combine(folder.FullName, "server.db")))
         {
-            folder.Delete(recursive: true);
+            Execute(backup, "BEGIN; SELECT count(*) FROM saves;");
+            while (Size(log) < 72 << 20 && saves < 5000)
+                await SaveMore(64);
+            Execute(backup, "COMMIT");
         }
+        Assert.True(Size(log) >= 72 << 20, $"The log grew to only {Size(log)} bytes.");
+
+        for (var more = 0; more < 20 && Size(log) > 64 << 20; more++)
+            await SaveMore(1);
+
+        Assert.InRange(Size(log), 0, 64 << 20);
+        Assert.Contains("\"gold\":3,", (await Call(server, "voskeDBDataLoad.php", "serial_id=BIG3")).Json);
     }
 
     [Fact]
@@ -155,38 +133,31 @@ public sealed partial class CloudSaveStorageTests
         Assert.Equal(300, acknowledged.Count);
 
         // As an operator copies it while the server idles, with no log beside it.
-        var copy = Directory.CreateTempSubdirectory("quellbrook-copy-");
-        try
+        using var copy = new TempFolder("quellbrook-copy-");
+        var watch = Stopwatch.StartNew();
+        var found = "nothing";
+        for (var time = 0; watch.Elapsed < TimeSpan.FromSeconds(20); time++)
         {
-            var watch = Stopwatch.StartNew();
-            var found = "nothing";
-            for (var time = 0; watch.Elapsed < TimeSpan.FromSeconds(20); time++)
+            await Task.Delay(250);
+            var (isCut, copied) = (Size(new FileInfo(server.PathOf("server.db-wal"))) == 0, Path.Combine(copy.FullName, $"{time}.db"));
+            File.Copy(server.PathOf("server.db"), copied);
+            try
             {
-                await Task.Delay(250);
-                var (isCut, copied) = (Size(new FileInfo(server.PathOf("server.db-wal"))) == 0, Path.Combine(copy.FullName, $"{time}.db"));
-                File.Copy(server.PathOf("server.db"), copied);
-                try
-                {
-                    using var database = Open(copied);
-                    found = $"{Scalar(database, "PRAGMA integrity_check")}, {Scalar(database, "SELECT count(*) FROM sqlite_master WHERE type = 'table'")} tables";
-                    if (!isCut || found != "ok, 4 tables" || Scalar(database, "SELECT count(*) FROM saves") is not 300L)
-                        continue;
-                    foreach (var (code, gold) in acknowledged)
-                        Assert.Equal(gold, Convert.ToInt32(Scalar(database, "SELECT gold FROM saves WHERE code_hash = $1",
-                            Hash(code)), CultureInfo.InvariantCulture));
-                    return;
-                }
-                catch (SqliteException error)
-                {
-                    found = error.Message;
-                }
+                using var database = Open(copied);
+                found = $"{Scalar(database, "PRAGMA integrity_check")}, {Scalar(database, "SELECT count(*) FROM sqlite_master WHERE type = 'table'")} tables";
+                if (!isCut || found != "ok, 4 tables" || Scalar(database, "SELECT count(*) FROM saves") is not 300L)
+                    continue;
+                foreach (var (code, gold) in acknowledged)
+                    Assert.Equal(gold, Convert.ToInt32(Scalar(database, "SELECT gold FROM saves WHERE code_hash = $1",
+                        Hash(code)), CultureInfo.InvariantCulture));
+                return;
             }
-            Assert.Fail($"Copies of the database file alone, taken for {watch.Elapsed.TotalSeconds:0} s after the last save, held {found}.");
+            catch (SqliteException error)
+            {
+                found = error.Message;
+            }
         }
-        finally
-        {
-            copy.Delete(recursive: true);
-        }
+        Assert.Fail($"Copies of the database file alone, taken for {watch.Elapsed.TotalSeconds:0} s after the last save, held {found}.");
     }
 
     [Theory]
@@ -194,20 +165,13 @@ public sealed partial class CloudSaveStorageTests
     [InlineData("")]
     public async Task A_hosted_server_makes_its_database_as_it_starts_where_there_is_none_or_an_empty_file(string? file)
     {
-        var folder = ServeFolder();
-        try
+        using var folder = ServeFolder();
+        if (file is not null)
+            await File.WriteAllTextAsync(Path.Combine(folder.FullName, "server.db"), file);
+        using (new ServeProcess(folder.FullName))
         {
-            if (file is not null)
-                await File.WriteAllTextAsync(Path.Combine(folder.FullName, "server.db"), file);
-            using (new ServeProcess(folder.FullName))
-            {
-                using var database = Open(Path.Combine(folder.FullName, "server.db"));
-                Assert.Contains("saves(", Schema(database));
-            }
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
+            using var database = Open(Path.Combine(folder.FullName, "server.db"));
+            Assert.Contains("saves(", Schema(database));
         }
     }
 
@@ -221,50 +185,36 @@ public sealed partial class CloudSaveStorageTests
     [InlineData(Unusable.ReplacedUnderARunningServer, "does not belong with the log server.db-wal")]
     public async Task A_hosted_server_refuses_to_start_on_a_database_it_cannot_use_says_why_and_leaves_it_as_it_was(Unusable kind, string cause)
     {
-        var top = ServeFolder();
-        try
-        {
-            var folder = kind == Unusable.LongPath ? LongFolder(top.FullName, pathLength: 505) : top.FullName;
-            var database = Path.Combine(folder, "server.db");
-            await MakeUnusable(kind, folder);
-            var before = Snapshot(folder);
+        using var top = ServeFolder();
+        var folder = kind == Unusable.LongPath ? LongFolder(top.FullName, pathLength: 505) : top.FullName;
+        var database = Path.Combine(folder, "server.db");
+        await MakeUnusable(kind, folder);
+        var before = Snapshot(folder);
 
-            var (exitCode, errors) = ServeProcess.Refused(folder);
+        var (exitCode, errors) = ServeProcess.Refused(folder);
 
-            Assert.Equal(1, exitCode);
-            var line = Assert.Single(errors);
-            Assert.Contains("server.db", line);
-            Assert.Contains(cause, line);
-            Assert.Equal(before, Snapshot(folder));
-        }
-        finally
-        {
-            top.Delete(recursive: true);
-        }
+        Assert.Equal(1, exitCode);
+        var line = Assert.Single(errors);
+        Assert.Contains("server.db", line);
+        Assert.Contains(cause, line);
+        Assert.Equal(before, Snapshot(folder));
     }
 
     [Fact]
     public async Task A_database_whose_header_count_an_old_program_left_stale_or_whose_path_is_just_short_enough_is_served()
     {
-        var top = ServeFolder();
-        try
-        {
-            var folder = LongFolder(top.FullName, pathLength: 504);
-            using (var first = new ServeProcess(folder))
-                Assert.Equal(0, first.Stop("TERM"));
-            // An old program did not keep the page count, nor the number that says it holds; the file's own length counts then.
-            var database = Path.Combine(folder, "server.db");
-            var bytes = await File.ReadAllBytesAsync(database);
-            BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(28), 1000);
-            bytes[95] ^= 0xFF;
-            await File.WriteAllBytesAsync(database, bytes);
-            using var server = new ServeProcess(folder);
-            Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm("AGAIN", gold: 1), "kill"));
-        }
-        finally
-        {
-            top.Delete(recursive: true);
-        }
+        using var top = ServeFolder();
+        var folder = LongFolder(top.FullName, pathLength: 504);
+        using (var first = new ServeProcess(folder))
+            Assert.Equal(0, first.Stop("TERM"));
+        // An old program did not keep the page count, nor the number that says it holds; the file's own length counts then.
+        var database = Path.Combine(folder, "server.db");
+        var bytes = await File.ReadAllBytesAsync(database);
+        BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(28), 1000);
+        bytes[95] ^= 0xFF;
+        await File.WriteAllBytesAsync(database, bytes);
+        using var server = new ServeProcess(folder);
+        Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm("AGAIN", gold: 1), ServeToken));
     }
 
     [DiskTheory]
@@ -289,23 +239,16 @@ public sealed partial class CloudSaveStorageTests
     [Fact]
     public async Task A_server_that_is_killed_and_started_again_copies_its_log_back_once_it_idles()
     {
-        var folder = ServeFolder();
-        try
+        using var folder = ServeFolder();
+        using (var first = new ServeProcess(folder.FullName))
         {
-            using (var first = new ServeProcess(folder.FullName))
-            {
-                await SaveInTurn(first.Url, "KILLED", 5);
-                first.Kill();
-            }
-            using var second = new ServeProcess(folder.FullName);
-            Assert.Contains("\"gold\":4", await Post(second.Url, "voskeDBDataLoad.php", "serial_id=KILLED4", "kill"));
+            await SaveInTurn(first.Url, "KILLED", 5);
+            first.Kill();
+        }
+        using var second = new ServeProcess(folder.FullName);
+        Assert.Contains("\"gold\":4", await Post(second.Url, "voskeDBDataLoad.php", "serial_id=KILLED4", ServeToken));
 
-            Assert.Equal(5L, await SavesInACopyOfTheFileAlone(Path.Combine(folder.FullName, "server.db"), 5));
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+        Assert.Equal(5L, await SavesInACopyOfTheFileAlone(Path.Combine(folder.FullName, "server.db"), 5));
     }
 
     [Theory]
@@ -314,23 +257,16 @@ public sealed partial class CloudSaveStorageTests
     [InlineData("INT")]
     public async Task A_server_stopped_by_a_signal_exits_cleanly_with_every_save_in_its_database_file(string signal)
     {
-        var folder = ServeFolder();
-        try
+        using var folder = ServeFolder();
+        using (var server = new ServeProcess(folder.FullName))
         {
-            using (var server = new ServeProcess(folder.FullName))
-            {
-                await SaveInTurn(server.Url, "STOP", 5);
-                Assert.Equal(0, server.Stop(signal));
-            }
+            await SaveInTurn(server.Url, "STOP", 5);
+            Assert.Equal(0, server.Stop(signal));
+        }
 
-            Assert.False(File.Exists(Path.Combine(folder.FullName, "server.db-wal")));
-            using var database = Open(Path.Combine(folder.FullName, "server.db"));
-            Assert.Equal(5L, Scalar(database, "SELECT count(*) FROM saves"));
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+        Assert.False(File.Exists(Path.Combine(folder.FullName, "server.db-wal")));
+        using var database = Open(Path.Combine(folder.FullName, "server.db"));
+        Assert.Equal(5L, Scalar(database, "SELECT count(*) FROM saves"));
     }
 
     [Fact]
@@ -358,25 +294,18 @@ public sealed partial class CloudSaveStorageTests
     [Fact]
     public async Task A_server_whose_standard_error_takes_no_lines_goes_on_answering_and_stops_cleanly()
     {
-        var folder = ServeFolder();
-        try
-        {
-            await File.WriteAllTextAsync(Path.Combine(folder.FullName, "coupons.json"), "{");
-            // Every write fails here, as it does on a log that lies on the full disk that fails the saves.
-            using var server = new ServeProcess(folder.FullName, errorsTo: "/dev/full");
+        using var folder = ServeFolder();
+        await File.WriteAllTextAsync(Path.Combine(folder.FullName, "coupons.json"), "{");
+        // Every write fails here, as it does on a log that lies on the full disk that fails the saves.
+        using var server = new ServeProcess(folder.FullName, errorsTo: "/dev/full");
 
-            foreach (var _ in Enumerable.Range(0, 3))
-                Assert.Equal(CouldNotWrite, await Post(server.Url, "gmVoskeRequest.php", "serial_id=WELCOME&nick_id=Ann", "kill"));
-            // Past the second after which the repeats are counted in a line of their own.
-            await Task.Delay(TimeSpan.FromSeconds(2));
+        foreach (var _ in Enumerable.Range(0, 3))
+            Assert.Equal(CouldNotWrite, await Post(server.Url, "gmVoskeRequest.php", "serial_id=WELCOME&nick_id=Ann", ServeToken));
+        // Past the second after which the repeats are counted in a line of their own.
+        await Task.Delay(TimeSpan.FromSeconds(2));
 
-            Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm("AFTER", gold: 1), "kill"));
-            Assert.Equal(0, server.Stop("TERM"));
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+        Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm("AFTER", gold: 1), ServeToken));
+        Assert.Equal(0, server.Stop("TERM"));
     }
 
     [Fact]
@@ -452,72 +381,64 @@ public sealed partial class CloudSaveStorageTests
     public async Task A_backup_copied_over_a_running_server_is_seen_and_kept_apart_from_its_log_but_other_programs_copying_the_log_back_are_not(
         AfterTheCopy next)
     {
-        var folder = ServeFolder();
-        try
+        using var folder = ServeFolder();
+        var database = Path.Combine(folder.FullName, "server.db");
+        var errors = Path.Combine(folder.FullName, "errors.txt");
+        byte[] backup;
+        using (var server = new ServeProcess(folder.FullName, errorsTo: errors))
         {
-            var database = Path.Combine(folder.FullName, "server.db");
-            var errors = Path.Combine(folder.FullName, "errors.txt");
-            byte[] backup;
-            using (var server = new ServeProcess(folder.FullName, errorsTo: errors))
-            {
-                await SaveInTurn(server.Url, "OLD", 10);
-                // A backup, taken as the operator's guide says while the server idles.
-                Assert.Equal(10L, await SavesInACopyOfTheFileAlone(database, 10));
-                backup = await File.ReadAllBytesAsync(database);
+            await SaveInTurn(server.Url, "OLD", 10);
+            // A backup, taken as the operator's guide says while the server idles.
+            Assert.Equal(10L, await SavesInACopyOfTheFileAlone(database, 10));
+            backup = await File.ReadAllBytesAsync(database);
 
-                // An operator's sqlite3 beside the server copies the log back, in part and in full, and so writes the file too.
-                using (var operatorsOwn = Open(database))
+            // An operator's sqlite3 beside the server copies the log back, in part and in full, and so writes the file too.
+            using (var operatorsOwn = Open(database))
+            {
+                foreach (var mode in new[] { "PASSIVE", "TRUNCATE", "RESTART" })
                 {
-                    foreach (var mode in new[] { "PASSIVE", "TRUNCATE", "RESTART" })
-                    {
-                        await SaveInTurn(server.Url, $"NEW{mode}", 20);
-                        var written = File.GetLastWriteTimeUtc(database);
-                        Assert.Equal(0L, Scalar(operatorsOwn, $"PRAGMA wal_checkpoint({mode})"));
-                        Assert.NotEqual(written, File.GetLastWriteTimeUtc(database));
-                    }
+                    await SaveInTurn(server.Url, $"NEW{mode}", 20);
+                    var written = File.GetLastWriteTimeUtc(database);
+                    Assert.Equal(0L, Scalar(operatorsOwn, $"PRAGMA wal_checkpoint({mode})"));
+                    Assert.NotEqual(written, File.GetLastWriteTimeUtc(database));
                 }
-                await SaveInTurn(server.Url, "NEW", 20);
-
-                if (next == AfterTheCopy.SaveOnceIdle)
-                    Assert.Equal(90L, await SavesInACopyOfTheFileAlone(database, 90));
-                // Written over in place, as cp does: but for the row that idles first, while the log still holds the last saves.
-                await File.WriteAllBytesAsync(database, backup);
-                if (next is AfterTheCopy.Save or AfterTheCopy.SaveOnceIdle)
-                    Assert.Equal(CouldNotWrite, await Post(server.Url, "voskeDBDataSave.php", SaveForm("LATE", gold: 1), "kill"));
-                // Past the second after which the log would be copied back.
-                if (next != AfterTheCopy.Stop)
-                    await Task.Delay(TimeSpan.FromSeconds(2));
-                Assert.Equal(0, server.Stop("TERM"));
             }
+            await SaveInTurn(server.Url, "NEW", 20);
 
-            Assert.Contains("server.db was written by another program while the game server had it open", await File.ReadAllTextAsync(errors));
-            Assert.Equal(backup, await File.ReadAllBytesAsync(database));
-            // Started as it is, the backup would take the log of the file that it replaced.
-            if (next != AfterTheCopy.SaveOnceIdle)
-            {
-                var (exitCode, refusal) = ServeProcess.Refused(folder.FullName);
-                Assert.Equal(1, exitCode);
-                Assert.Contains("does not belong with the log server.db-wal", Assert.Single(refusal));
-            }
-
-            foreach (var log in new[] { "server.db-wal", "server.db-shm" })
-                File.Delete(Path.Combine(folder.FullName, log));
-            using (var restored = new ServeProcess(folder.FullName))
-            {
-                Assert.Contains("\"gold\":9", await Post(restored.Url, "voskeDBDataLoad.php", "serial_id=OLD9", "kill"));
-                Assert.Equal("""{"status":-1}""", await Post(restored.Url, "voskeDBDataLoad.php", "serial_id=NEW0", "kill"));
-                Assert.Equal(Saved, await Post(restored.Url, "voskeDBDataSave.php", SaveForm("AFTER", gold: 2), "kill"));
-                Assert.Equal(0, restored.Stop("TERM"));
-            }
-            using var reopened = Open(database);
-            Assert.Equal("ok", Scalar(reopened, "PRAGMA integrity_check"));
-            Assert.Equal(11L, Scalar(reopened, "SELECT count(*) FROM saves"));
+            if (next == AfterTheCopy.SaveOnceIdle)
+                Assert.Equal(90L, await SavesInACopyOfTheFileAlone(database, 90));
+            // Written over in place, as cp does: but for the row that idles first, while the log still holds the last saves.
+            await File.WriteAllBytesAsync(database, backup);
+            if (next is AfterTheCopy.Save or AfterTheCopy.SaveOnceIdle)
+                Assert.Equal(CouldNotWrite, await Post(server.Url, "voskeDBDataSave.php", SaveForm("LATE", gold: 1), ServeToken));
+            // Past the second after which the log would be copied back.
+            if (next != AfterTheCopy.Stop)
+                await Task.Delay(TimeSpan.FromSeconds(2));
+            Assert.Equal(0, server.Stop("TERM"));
         }
-        finally
+
+        Assert.Contains("server.db was written by another program while the game server had it open", await File.ReadAllTextAsync(errors));
+        Assert.Equal(backup, await File.ReadAllBytesAsync(database));
+        // Started as it is, the backup would take the log of the file that it replaced.
+        if (next != AfterTheCopy.SaveOnceIdle)
         {
-            SqliteConnection.ClearAllPools();
-            folder.Delete(recursive: true);
+            var (exitCode, refusal) = ServeProcess.Refused(folder.FullName);
+            Assert.Equal(1, exitCode);
+            Assert.Contains("does not belong with the log server.db-wal", Assert.Single(refusal));
         }
+
+        foreach (var log in new[] { "server.db-wal", "server.db-shm" })
+            File.Delete(Path.Combine(folder.FullName, log));
+        using (var restored = new ServeProcess(folder.FullName))
+        {
+            Assert.Contains("\"gold\":9", await Post(restored.Url, "voskeDBDataLoad.php", "serial_id=OLD9", ServeToken));
+            Assert.Equal("""{"status":-1}""", await Post(restored.Url, "voskeDBDataLoad.php", "serial_id=NEW0", ServeToken));
+            Assert.Equal(Saved, await Post(restored.Url, "voskeDBDataSave.php", SaveForm("AFTER", gold: 2), ServeToken));
+            Assert.Equal(0, restored.Stop("TERM"));
+        }
+        using var reopened = Open(database);
+        Assert.Equal("ok", Scalar(reopened, "PRAGMA integrity_check"));
+        Assert.Equal(11L, Scalar(reopened, "SELECT count(*) FROM saves"));
     }
 
     [Fact]
@@ -585,7 +506,7 @@ public sealed partial class CloudSaveStorageTests
                 using (var server = new ServeProcess(folder))
                 {
                     for (var save = 0; save < 20; save++)
-                        await Post(server.Url, "voskeDBDataSave.php", SaveForm($"CUT{save}", gold: save), "kill");
+                        await Post(server.Url, "voskeDBDataSave.php", SaveForm($"CUT{save}", gold: save), ServeToken);
                     Assert.Equal(0, server.Stop("TERM"));
                 }
                 var whole = await File.ReadAllBytesAsync(database);
@@ -595,16 +516,16 @@ public sealed partial class CloudSaveStorageTests
                 using (var server = new ServeProcess(folder))
                 {
                     for (var save = 0; save < 10; save++)
-                        await Post(server.Url, "voskeDBDataSave.php", SaveForm($"OLD{save}", gold: save), "kill");
+                        await Post(server.Url, "voskeDBDataSave.php", SaveForm($"OLD{save}", gold: save), ServeToken);
                     // A backup, taken as the operator's guide says while the server idles.
                     Assert.Equal(10L, await SavesInACopyOfTheFileAlone(database, 10));
                     var backup = await File.ReadAllBytesAsync(database);
                     for (var save = 0; save < 200; save++)
-                        await Post(server.Url, "voskeDBDataSave.php", SaveForm($"NEW{save}", gold: save), "kill");
+                        await Post(server.Url, "voskeDBDataSave.php", SaveForm($"NEW{save}", gold: save), ServeToken);
                     await Task.Delay(TimeSpan.FromSeconds(2.5));
                     // The log now holds changes to a database that is no longer the backup's.
                     for (var save = 0; save < 10; save++)
-                        await Post(server.Url, "voskeDBDataSave.php", SaveForm($"LATE{save}", gold: save), "kill");
+                        await Post(server.Url, "voskeDBDataSave.php", SaveForm($"LATE{save}", gold: save), ServeToken);
                     // Written over in place, as cp does.
                     await File.WriteAllBytesAsync(database, backup);
                     server.Kill();

@@ -26,53 +26,45 @@ public sealed class DatabaseWatchTests
     public async Task A_change_to_server_db_that_leaves_its_bytes_as_they_were_refuses_no_save_once_the_file_is_back_and_loses_none(
         Change change, bool isBusy)
     {
-        var folder = ServeFolder();
-        try
+        using var folder = ServeFolder();
+        var database = Path.Combine(folder.FullName, "server.db");
+        var errors = Path.Combine(folder.FullName, "errors.txt");
+        var acknowledged = new ConcurrentDictionary<string, int>();
+        using (var server = new ServeProcess(folder.FullName, errorsTo: errors))
         {
-            var database = Path.Combine(folder.FullName, "server.db");
-            var errors = Path.Combine(folder.FullName, "errors.txt");
-            var acknowledged = new ConcurrentDictionary<string, int>();
-            using (var server = new ServeProcess(folder.FullName, errorsTo: errors))
+            await SaveInTurn(server.Url, "FIRST", 10, acknowledged: acknowledged);
+            if (isBusy)
             {
-                await SaveInTurn(server.Url, "FIRST", 10, acknowledged: acknowledged);
-                if (isBusy)
-                {
-                    var (unexpected, replies) = await SaveUnderLoadWhile(server.Url, acknowledged,
-                        () => Make(change, database, TimeSpan.FromSeconds(1.5)), isRefusedMeanwhile: change == Change.MoveAwayAndBack);
-                    Assert.True(unexpected.IsEmpty, $"{unexpected.Count} of {replies} saves were refused: {unexpected.FirstOrDefault()}");
-                }
-                else
-                {
-                    await LogCopiedBack(database);
-                    await Make(change, database, TimeSpan.Zero);
-                }
-                await SaveInTurn(server.Url, "AFTER", 10, acknowledged: acknowledged);
-                Assert.Equal(0, server.Stop("TERM"));
+                var (unexpected, replies) = await SaveUnderLoadWhile(server.Url, acknowledged,
+                    () => Make(change, database, TimeSpan.FromSeconds(1.5)), isRefusedMeanwhile: change == Change.MoveAwayAndBack);
+                Assert.True(unexpected.IsEmpty, $"{unexpected.Count} of {replies} saves were refused: {unexpected.FirstOrDefault()}");
             }
-            if (change != Change.MoveAwayAndBack)
-                Assert.Equal("", await File.ReadAllTextAsync(errors));
+            else
+            {
+                await LogCopiedBack(database);
+                await Make(change, database, TimeSpan.Zero);
+            }
+            await SaveInTurn(server.Url, "AFTER", 10, acknowledged: acknowledged);
+            Assert.Equal(0, server.Stop("TERM"));
+        }
+        if (change != Change.MoveAwayAndBack)
+            Assert.Equal("", await File.ReadAllTextAsync(errors));
 
-            using (var restarted = new ServeProcess(folder.FullName))
-            {
-                Assert.Contains("\"gold\":9", await Post(restarted.Url, "voskeDBDataLoad.php", "serial_id=AFTER9", ServeToken));
-                Assert.Equal(0, restarted.Stop("TERM"));
-            }
-            using var reopened = Open(database);
-            var stored = new Dictionary<string, long>();
-            using (var rows = new SqliteCommand("SELECT code_hash, gold FROM saves", reopened).ExecuteReader())
-            {
-                while (rows.Read())
-                    stored[Convert.ToHexString((byte[])rows[0])] = rows.GetInt64(1);
-            }
-            var missing = acknowledged.Where(save => stored.GetValueOrDefault(Convert.ToHexString(Hash(save.Key)), -1) != save.Value).ToList();
-            Assert.True(missing.Count == 0,
-                $"{missing.Count} of {acknowledged.Count} acknowledged saves are missing, {missing.FirstOrDefault()} first.");
-        }
-        finally
+        using (var restarted = new ServeProcess(folder.FullName))
         {
-            SqliteConnection.ClearAllPools();
-            folder.Delete(recursive: true);
+            Assert.Contains("\"gold\":9", await Post(restarted.Url, "voskeDBDataLoad.php", "serial_id=AFTER9", ServeToken));
+            Assert.Equal(0, restarted.Stop("TERM"));
         }
+        using var reopened = Open(database);
+        var stored = new Dictionary<string, long>();
+        using (var rows = new SqliteCommand("SELECT code_hash, gold FROM saves", reopened).ExecuteReader())
+        {
+            while (rows.Read())
+                stored[Convert.ToHexString((byte[])rows[0])] = rows.GetInt64(1);
+        }
+        var missing = acknowledged.Where(save => stored.GetValueOrDefault(Convert.ToHexString(Hash(save.Key)), -1) != save.Value).ToList();
+        Assert.True(missing.Count == 0,
+            $"{missing.Count} of {acknowledged.Count} acknowledged saves are missing, {missing.FirstOrDefault()} first.");
     }
 
     [Fact]

@@ -35,7 +35,8 @@ internal sealed class ServeProcess : IDisposable
         var start = Start(dataFolder, errorsTo);
         start.RedirectStandardError = errorsTo is null;
         using var process = Process.Start(start)!;
-        var (output, errors) = (process.StandardOutput.ReadToEndAsync(), errorsTo is null ? process.StandardError.ReadToEndAsync() : Task.FromResult(""));
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = errorsTo is null ? process.StandardError.ReadToEndAsync() : Task.FromResult("");
         if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
         {
             process.Kill();

@@ -23,9 +23,9 @@ internal static class ServerCalls
     private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(30) };
 
     /// <summary>A folder for <c>./dev serve</c>, whose settings give it <see cref="ServeToken"/>.</summary>
-    public static DirectoryInfo ServeFolder()
+    public static TempFolder ServeFolder()
     {
-        var folder = Directory.CreateTempSubdirectory("quellbrook-serve-");
+        var folder = new TempFolder("quellbrook-serve-");
         File.WriteAllText(Path.Combine(folder.FullName, GameSettings.FileName), $$"""{"accessToken": "{{ServeToken}}"}""");
         return folder;
     }
@@ -117,5 +117,22 @@ internal static class ServerCalls
         foreach (var (index, value) in values.Index())
             command.Parameters.AddWithValue($"${index + 1}", value);
         return command;
+    }
+}
+
+/// <summary>A folder of a test's own, removed with all it holds once the test is done.</summary>
+internal sealed class TempFolder(DirectoryInfo folder) : IDisposable
+{
+    public TempFolder(string prefix) : this(Directory.CreateTempSubdirectory(prefix))
+    {
+    }
+
+    public string FullName => folder.FullName;
+
+    public void Dispose()
+    {
+        // A connection left in a pool would keep the database open, and its files with it.
+        SqliteConnection.ClearAllPools();
+        folder.Delete(recursive: true);
     }
 }

@@ -21,40 +21,33 @@ public sealed class ServerStopTests
         for (var stop = 0; stop < Stops; stop++)
         {
             var faults = new List<string>();
-            var folder = Directory.CreateTempSubdirectory("quellbrook-stop-");
+            using var folder = new TempFolder("quellbrook-stop-");
+            var (database, away) = (Path.Combine(folder.FullName, "server.db"), Path.Combine(folder.FullName, "away.db"));
+            var server = new GameServer(folder.FullName, HostedServer.AccessToken, _ => { });
+            server.OpenDatabase();
+            var acknowledged = (await Task.WhenAll(Enumerable.Range(1, SavesBeforeTheFirstCopyBeside - 1)
+                .Select(save => Task.Run(() => Save(server, save))))).Count(reply => reply == Saved);
+            // With no other save in hand, this one is committed and answered on this thread before the call returns.
+            var last = Save(server, SavesBeforeTheFirstCopyBeside);
+            File.Move(database, away);
+            acknowledged += await last == Saved ? 1 : 0;
             try
             {
-                var (database, away) = (Path.Combine(folder.FullName, "server.db"), Path.Combine(folder.FullName, "away.db"));
-                var server = new GameServer(folder.FullName, HostedServer.AccessToken, _ => { });
-                server.OpenDatabase();
-                var acknowledged = (await Task.WhenAll(Enumerable.Range(1, SavesBeforeTheFirstCopyBeside - 1)
-                    .Select(save => Task.Run(() => Save(server, save))))).Count(reply => reply == Saved);
-                // With no other save in hand, this one is committed and answered on this thread before the call returns.
-                var last = Save(server, SavesBeforeTheFirstCopyBeside);
-                File.Move(database, away);
-                acknowledged += await last == Saved ? 1 : 0;
-                try
-                {
-                    server.Dispose();
-                }
-                catch (Exception error)
-                {
-                    faults.Add($"the stop threw {error.GetType().Name}: {error.InnerException?.Message ?? error.Message}");
-                }
-
-                if (OpenFilesIn(folder.FullName) is { Length: > 0 } open)
-                    faults.Add($"{string.Join(", ", open.Select(Path.GetFileName))} stayed open");
-                // SQLite would make an empty database there as a connection opened, and delete the log beside it as it first read.
-                if (File.Exists(database))
-                    faults.Add($"a file of {new FileInfo(database).Length} bytes was made at the path");
-                File.Move(away, database, overwrite: true);
-                if (SavesIn(database) is var kept && kept != acknowledged.ToString(CultureInfo.InvariantCulture))
-                    faults.Add($"{kept} of {acknowledged} acknowledged saves were kept");
+                server.Dispose();
             }
-            finally
+            catch (Exception error)
             {
-                folder.Delete(recursive: true);
+                faults.Add($"the stop threw {error.GetType().Name}: {error.InnerException?.Message ?? error.Message}");
             }
+
+            if (OpenFilesIn(folder.FullName) is { Length: > 0 } open)
+                faults.Add($"{string.Join(", ", open.Select(Path.GetFileName))} stayed open");
+            // SQLite would make an empty database there as a connection opened, and delete the log beside it as it first read.
+            if (File.Exists(database))
+                faults.Add($"a file of {new FileInfo(database).Length} bytes was made at the path");
+            File.Move(away, database, overwrite: true);
+            if (SavesIn(database) is var kept && kept != acknowledged.ToString(CultureInfo.InvariantCulture))
+                faults.Add($"{kept} of {acknowledged} acknowledged saves were kept");
             if (faults.Count > 0)
                 faultyStops.Add(string.Join("; ", faults).Replace(folder.FullName, "", StringComparison.Ordinal));
         }
@@ -69,26 +62,19 @@ public sealed class ServerStopTests
     public void A_hosted_server_whose_standard_error_takes_no_lines_refuses_a_database_and_stops_with_its_own_exit_code(
         LostLine line, int exitCode)
     {
-        var folder = Directory.CreateTempSubdirectory("quellbrook-serve-");
-        try
+        using var folder = new TempFolder("quellbrook-serve-");
+        // Every write fails here, as it does on a log that lies on a full disk.
+        const string Full = "/dev/full";
+        if (line == LostLine.DatabaseRefused)
         {
-            // Every write fails here, as it does on a log that lies on a full disk.
-            const string Full = "/dev/full";
-            if (line == LostLine.DatabaseRefused)
-            {
-                File.WriteAllText(Path.Combine(folder.FullName, "server.db"), "saves: Ann 5 6 7 8\n");
-                Assert.Equal(exitCode, ServeProcess.Refused(folder.FullName, errorsTo: Full).ExitCode);
-            }
-            else
-            {
-                File.WriteAllText(Path.Combine(folder.FullName, GameSettings.FileName), "[]");
-                using var server = new ServeProcess(folder.FullName, errorsTo: Full);
-                Assert.Equal(exitCode, server.Stop("TERM"));
-            }
+            File.WriteAllText(Path.Combine(folder.FullName, "server.db"), "saves: Ann 5 6 7 8\n");
+            Assert.Equal(exitCode, ServeProcess.Refused(folder.FullName, errorsTo: Full).ExitCode);
         }
-        finally
+        else
         {
-            folder.Delete(recursive: true);
+            File.WriteAllText(Path.Combine(folder.FullName, GameSettings.FileName), "[]");
+            using var server = new ServeProcess(folder.FullName, errorsTo: Full);
+            Assert.Equal(exitCode, server.Stop("TERM"));
         }
     }
 
