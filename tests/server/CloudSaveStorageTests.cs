@@ -10,7 +10,7 @@ using static Quellbrook.Tests.ServerCalls;
 namespace Quellbrook.Tests;
 
 /// <summary>What becomes of cloud saves in the server's database: across a killed server, a blocked database and an older file.</summary>
-public sealed partial class CloudSaveStorageTests
+public sealed class CloudSaveStorageTests
 {
     [Fact]
     public async Task A_server_killed_in_the_middle_of_saving_serves_every_save_it_acknowledged_when_it_starts_again()
@@ -533,12 +533,6 @@ public sealed partial class CloudSaveStorageTests
                 break;
         }
     }
-
-    /// <summary>The bytes and the write time of each file in the folder, by name.</summary>
-    private static string Snapshot(string folder) => string.Join("\n", Directory.EnumerateFileSystemEntries(folder).Order(StringComparer.Ordinal)
-        .Select(path => File.Exists(path)
-            ? $"{Path.GetFileName(path)} {File.GetLastWriteTimeUtc(path):O} {Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(path)))}"
-            : $"{Path.GetFileName(path)}/"));
 
     /// <summary>
     /// The saves in copies of the database file alone, each taken as an operator takes a backup while the server idles: once the server

@@ -91,6 +91,13 @@ internal static class ServerCalls
     /// <summary>How the server keys a save: the hash of its recovery code, whose case does not count.</summary>
     public static byte[] Hash(string code) => SHA256.HashData(Encoding.UTF8.GetBytes(code.ToUpperInvariant()));
 
+    /// <summary>The bytes and the write time of each file in the folder, by name: what a refused start must leave as it was.</summary>
+    public static string Snapshot(string folder) => string.Join("\n", Directory.EnumerateFileSystemEntries(folder)
+        .Order(StringComparer.Ordinal)
+        .Select(path => File.Exists(path)
+            ? $"{Path.GetFileName(path)} {File.GetLastWriteTimeUtc(path):O} {Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(path)))}"
+            : $"{Path.GetFileName(path)}/"));
+
     public static SqliteConnection Open(string path)
     {
         var database = new SqliteConnection($"Data Source={path};Pooling=False");

@@ -7,7 +7,7 @@ using static Quellbrook.Tests.ServerCalls;
 namespace Quellbrook.Tests;
 
 /// <summary>The start-up check of the hosted server's database, which judges the file together with its log, as SQLite reads them.</summary>
-public sealed partial class CloudSaveStorageTests
+public sealed class StartUpCheckTests
 {
     [Fact]
     public async Task A_database_left_short_of_its_header_by_a_copy_back_that_was_cut_off_is_served_with_its_log_and_refused_without_it()

@@ -284,17 +284,21 @@ public sealed class CloudSaveTests
         Assert.Equal("-25", game.Open(PopupIndex.kPopupContinue).TextOf("GameContinue/CostText"));
     }
 
-    private static TestGame OverHttp(string url, Action<UserManager>? arrange = null)
-    {
-        var machine = new Machine { Http = new SocketsHttpHandler { UseProxy = false } };
-        ScriptedServer.PointAt(machine, url);
-        return TestGame.AtMenu(arrange, machine);
-    }
-
     private static string LoadReply(string record, double level = 9) =>
         new JsonObject { ["status"] = 0, ["nick"] = "Somebody", ["gold"] = 5, ["level"] = level, ["game_data"] = record }.ToJsonString();
 
-    private static string Confirm(TestGame game, string button) => Answer(game.Tap(button).Tap("MessageBoxBlue/OK"));
+    private static TestGame OverHttp(string url, Action<UserManager>? arrange = null) => TestGame.AtMenu(arrange, MachineOverHttp(url));
+
+    /// <summary>A computer whose game talks to the server at the address over the network.</summary>
+    internal static Machine MachineOverHttp(string url, string language = "en", ISettingsStore? profile = null)
+    {
+        var machine = new Machine { Http = new SocketsHttpHandler { UseProxy = false }, Language = language, Profile = profile };
+        ScriptedServer.PointAt(machine, url);
+        return machine;
+    }
+
+    /// <summary>Taps the button and confirms its question: the answer, once the request is done.</summary>
+    internal static string Confirm(TestGame game, string button) => Answer(game.Tap(button).Tap("MessageBoxBlue/OK"));
 
     private static string Answer(TestGame game)
     {

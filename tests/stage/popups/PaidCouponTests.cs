@@ -26,7 +26,7 @@ public sealed class PaidCouponTests
         var machine = OverHttp(server.Url, profile);
         var first = TestGame.AtMenu(machine: machine);
         Redeem(first, "WELCOME").Tap("PrizePopup/OK").Settle();
-        Assert.StartsWith("복구코드", Confirm(Options(first), "CloudIn"));
+        Assert.StartsWith("복구코드", CloudSaveTests.Confirm(Options(first), "CloudIn"));
         first.App.Quit();
         Assert.Equal(15, profile.Saved["VOSKEcash"]);
 
@@ -95,7 +95,7 @@ public sealed class PaidCouponTests
         using var game = TestGame.AtMenu(machine: server.NewMachine("ko"));
         Redeem(game, "WELCOME").Tap("PrizePopup/OK").Settle();
         server.Reply = """{"status": 0}""";
-        Confirm(Options(game), "CloudIn");
+        CloudSaveTests.Confirm(Options(game), "CloudIn");
         var record = JsonNode.Parse(System.Web.HttpUtility.ParseQueryString(server.Requests[^1].Body)["game_data"]!)!.AsObject();
         Assert.Equal("""["WELCOME"]""", record["paid_coupons"]!.ToJsonString());
 
@@ -161,11 +161,10 @@ public sealed class PaidCouponTests
         Assert.Equal(Used, Told(Redeem(game, "WELCOME")));
     }
 
-    private static Machine OverHttp(string url, ISettingsStore? profile = null)
+    private static Machine OverHttp(string url, ProfileOnDisk? profile = null)
     {
-        var machine = new Machine { Http = new SocketsHttpHandler { UseProxy = false }, Language = "ko", Profile = profile };
-        (profile as ProfileOnDisk)?.Place(machine.DataFolder);
-        ScriptedServer.PointAt(machine, url);
+        var machine = CloudSaveTests.MachineOverHttp(url, "ko", profile);
+        profile?.Place(machine.DataFolder);
         return machine;
     }
 
@@ -187,7 +186,7 @@ public sealed class PaidCouponTests
 
     private static void LoadFromTheCloud(TestGame game)
     {
-        Assert.Equal(Loaded, Confirm(Options(game), "CloudOut"));
+        Assert.Equal(Loaded, CloudSaveTests.Confirm(Options(game), "CloudOut"));
         game.Tap("MessageBoxBlue/OK").WaitFor("TouchToStartLabel").PassTitle();
     }
 
@@ -199,8 +198,6 @@ public sealed class PaidCouponTests
 
     private static string Told(TestGame game) => game.TextOf("MessageBoxBlue/Message");
 
-    private static string Confirm(TestGame game, string button) =>
-        game.Tap(button).Tap("MessageBoxBlue/OK").WaitUntil(() => !game.Main.loading.IsShowing).TextOf("MessageBoxBlue/Message");
 
     /// <summary>A profile.db in the game's data folder, which can be damaged between two runs.</summary>
     private sealed class ProfileOnDisk : ISettingsStore, IDisposable
