@@ -37,11 +37,7 @@ public static class DeviceIDManager
     {
         // Not the game's dice: whoever guesses the code can read and overwrite the save.
         var id = RandomNumberGenerator.GetString(Alphabet, Length);
-        var draft = path + ".tmp";
-        File.WriteAllText(draft, id + "\n");
-        if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(draft, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-        File.Move(draft, path, overwrite: true);
+        PrivateFile.Write(path, id + "\n");
         return id;
     }
 }

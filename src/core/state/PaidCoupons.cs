@@ -97,13 +97,9 @@ public sealed class PaidCoupons(SavedKeys keys, string dataFolder)
 
     private bool TryWrite(List<string> codes)
     {
-        var draft = path + ".tmp";
         try
         {
-            File.WriteAllText(draft, ToJson(codes) + "\n");
-            if (!OperatingSystem.IsWindows())
-                File.SetUnixFileMode(draft, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-            File.Move(draft, path, overwrite: true);
+            PrivateFile.Write(path, ToJson(codes) + "\n");
             (inFile, toldOfFault) = (codes, false);
             return true;
         }
