@@ -258,7 +258,8 @@ public sealed class CloudSaveStorageTests
     public async Task A_server_stopped_by_a_signal_exits_cleanly_with_every_save_in_its_database_file(string signal)
     {
         using var folder = ServeFolder();
-        using (var server = new ServeProcess(folder.FullName))
+        // With the signal at its default handling, as a terminal starts the server, wherever this test runs.
+        using (var server = new ServeProcess(folder.FullName, defaultSignal: signal))
         {
             await SaveInTurn(server.Url, "STOP", 5);
             Assert.Equal(0, server.Stop(signal));

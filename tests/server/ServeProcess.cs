@@ -11,9 +11,13 @@ internal sealed class ServeProcess : IDisposable
     private readonly Process process;
 
     /// <param name="errorsTo">A file for standard error in place of the test's own.</param>
-    public ServeProcess(string dataFolder, string? errorsTo = null)
+    /// <param name="defaultSignal">
+    /// A signal, such as INT, that the server starts with at its default handling, as from a terminal, whatever this process has: a job
+    /// that a script starts in the background inherits SIGINT as ignored, and the server keeps it so.
+    /// </param>
+    public ServeProcess(string dataFolder, string? errorsTo = null, string? defaultSignal = null)
     {
-        process = Process.Start(Start(dataFolder, errorsTo))!;
+        process = Process.Start(Start(dataFolder, errorsTo, defaultSignal))!;
         var line = process.StandardOutput.ReadLineAsync();
         var started = line.Wait(TimeSpan.FromSeconds(60));
         if (!started || line.Result is not { } serving || !serving.StartsWith(Serving, StringComparison.Ordinal))
@@ -70,12 +74,17 @@ internal sealed class ServeProcess : IDisposable
     }
 
     /// <param name="errorsTo">A file for standard error in place of the test's own.</param>
-    private static ProcessStartInfo Start(string dataFolder, string? errorsTo)
+    /// <param name="defaultSignal">A signal that the server starts with at its default handling.</param>
+    private static ProcessStartInfo Start(string dataFolder, string? errorsTo, string? defaultSignal = null)
     {
         string[] arguments = [typeof(WebServer).Assembly.Location, "serve", "--urls", "http://127.0.0.1:0", "--data-dir", dataFolder];
-        var start = errorsTo is null
-            ? new ProcessStartInfo("dotnet", arguments)
-            : new ProcessStartInfo("sh", ["-c", """exec dotnet "$@" 2>"$0" """, errorsTo, .. arguments]);
+        string[] command = errorsTo is null
+            ? ["dotnet", .. arguments]
+            : ["sh", "-c", """exec dotnet "$@" 2>"$0" """, errorsTo, .. arguments];
+        // env (coreutils) sets the signal back to its default and then runs the server in its own place, under the same process id.
+        if (defaultSignal is not null)
+            command = ["env", "--default-signal=" + defaultSignal, .. command];
+        var start = new ProcessStartInfo(command[0], command[1..]);
         start.RedirectStandardOutput = true;
         return start;
     }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Text;
 using Microsoft.Data.Sqlite;
 using Quellbrook.Server;
 using static Quellbrook.Tests.ServerCalls;
@@ -15,8 +15,8 @@ public sealed class ServerStopTests
     public async Task A_server_whose_database_left_its_path_as_it_began_to_copy_its_log_back_stops_with_every_connection_closed_and_its_log_kept()
     {
         // The move has to come between the answer to the save that starts the copy and the copy's opening of its connection, which
-        // another thread does at the same time: it does in most stops.
-        const int Stops = 20;
+        // another thread does at the same time: it does in one stop in a few, hence the many stops.
+        const int Stops = 40;
         var faultyStops = new List<string>();
         for (var stop = 0; stop < Stops; stop++)
         {
@@ -25,12 +25,14 @@ public sealed class ServerStopTests
             var (database, away) = (Path.Combine(folder.FullName, "server.db"), Path.Combine(folder.FullName, "away.db"));
             var server = new GameServer(folder.FullName, HostedServer.AccessToken, _ => { });
             server.OpenDatabase();
-            var acknowledged = (await Task.WhenAll(Enumerable.Range(1, SavesBeforeTheFirstCopyBeside - 1)
-                .Select(save => Task.Run(() => Save(server, save))))).Count(reply => reply == Saved);
-            // With no other save in hand, this one is committed and answered on this thread before the call returns.
-            var last = Save(server, SavesBeforeTheFirstCopyBeside);
+            var replies = await Task.WhenAll(Enumerable.Range(1, SavesBeforeTheFirstCopyBeside - 1)
+                .Select(save => Task.Run(async () => (Number: save, Reply: await Save(server, save)))));
+            // Not through Call, which first yields to another thread: with no other save in hand, this one is committed and answered,
+            // and the copy started, on this thread before the call returns.
+            var last = SaveOnThisThread(server, SavesBeforeTheFirstCopyBeside);
             File.Move(database, away);
-            acknowledged += await last == Saved ? 1 : 0;
+            var acknowledged = replies.Append((Number: SavesBeforeTheFirstCopyBeside, Reply: await last))
+                .Where(save => save.Reply == Saved).Select(save => Code(save.Number)).ToArray();
             try
             {
                 server.Dispose();
@@ -46,8 +48,9 @@ public sealed class ServerStopTests
             if (File.Exists(database))
                 faults.Add($"a file of {new FileInfo(database).Length} bytes was made at the path");
             File.Move(away, database, overwrite: true);
-            if (SavesIn(database) is var kept && kept != acknowledged.ToString(CultureInfo.InvariantCulture))
-                faults.Add($"{kept} of {acknowledged} acknowledged saves were kept");
+            // A save refused because the file left during its commit may be kept as well.
+            if (Lost(database, acknowledged) is { } lost)
+                faults.Add(lost);
             if (faults.Count > 0)
                 faultyStops.Add(string.Join("; ", faults).Replace(folder.FullName, "", StringComparison.Ordinal));
         }
@@ -78,21 +81,32 @@ public sealed class ServerStopTests
         }
     }
 
+    private static string Code(int save) => $"STOP{save:X4}";
+
     /// <summary>A save handed straight to the server, as the web server hands it on.</summary>
     private static async Task<string> Save(GameServer server, int save) =>
-        (await Call(server, "voskeDBDataSave.php", SaveForm($"STOP{save:X4}", save))).Json;
+        (await Call(server, "voskeDBDataSave.php", SaveForm(Code(save), save))).Json;
 
-    /// <summary>The count of saves that a restarted server would find, or why it would find none.</summary>
-    private static string SavesIn(string database)
+    /// <summary>A save handed straight to the server on the caller's thread, from which it returns once it has to wait.</summary>
+    private static async Task<string> SaveOnThisThread(GameServer server, int save)
+    {
+        var request = new ServerRequest("POST", GameServer.BasePath + "voskeDBDataSave.php", HostedServer.AccessToken, FormType,
+            new MemoryStream(Encoding.UTF8.GetBytes(SaveForm(Code(save), save))));
+        return (await server.HandleAsync(request, CancellationToken.None)).Json;
+    }
+
+    /// <summary>How many of the saves a restarted server would not find, or why it would find none; nothing where it finds all.</summary>
+    private static string? Lost(string database, string[] codes)
     {
         try
         {
             using var restored = Open(database);
-            return Convert.ToString(Scalar(restored, "SELECT count(*) FROM saves"), CultureInfo.InvariantCulture) ?? "";
+            var lost = codes.Count(code => Scalar(restored, "SELECT 1 FROM saves WHERE code_hash = $1", Hash(code)) is null);
+            return lost == 0 ? null : $"{lost} of {codes.Length} acknowledged saves were lost";
         }
         catch (SqliteException error)
         {
-            return error.Message;
+            return $"the database could not be read: {error.Message}";
         }
     }
 

@@ -127,15 +127,17 @@ public sealed class StartUpCheckTests
     public async Task A_log_that_holds_no_frames_is_no_reason_to_refuse_a_fresh_database(int logBytes)
     {
         using var folder = ServeFolder();
-        var log = Path.Combine(folder.FullName, "server.db-wal");
-        using (var first = new ServeProcess(folder.FullName))
+        var (database, log) = (Path.Combine(folder.FullName, "server.db"), Path.Combine(folder.FullName, "server.db-wal"));
+        // Its header alone, as SQLite wrote it, or nothing. The log is read while its connection is open, which keeps it: a server's
+        // own log is emptied a second after its last save.
+        byte[] header;
+        using (var sqlite = Open(database))
         {
-            Assert.Equal(Saved, await Post(first.Url, "voskeDBDataSave.php", SaveForm("FIRST", gold: 1), ServeToken));
-            first.Kill();
+            Execute(sqlite, "PRAGMA journal_mode = WAL; CREATE TABLE saves(code_hash BLOB PRIMARY KEY)");
+            header = (await File.ReadAllBytesAsync(log))[..logBytes];
         }
-        File.Delete(Path.Combine(folder.FullName, "server.db"));
-        // Its header alone, as SQLite wrote it, or nothing.
-        await File.WriteAllBytesAsync(log, (await File.ReadAllBytesAsync(log))[..logBytes]);
+        File.Delete(database);
+        await File.WriteAllBytesAsync(log, header);
 
         using var server = new ServeProcess(folder.FullName);
         Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm("SECOND", gold: 2), ServeToken));

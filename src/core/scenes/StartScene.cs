@@ -91,7 +91,7 @@ public sealed class StartScene : Component
 
     private void TellOfDamagedProfile(string file) => TitleLayout.Notice(Node, Lang.Pick(
         $"Your saved game was damaged, so a new one has been started. The old file is kept in the data folder as\n{file}\n"
-            + "If you saved to the cloud, you can load that game from the options.",
+            + "A game saved to the cloud loads from the options, which open once stages 1 and 2 and the upgrade lesson are done.",
         $"저장된 게임이 손상되어 새 게임을 시작합니다. 이전 파일은 데이터 폴더에 다음 이름으로 보관했습니다.\n{file}\n"
-            + "클라우드에 저장한 게임은 옵션에서 불러올 수 있습니다."));
+            + "클라우드에 저장한 게임은 옵션에서 불러올 수 있습니다. 옵션은 스테이지 1, 2와 업그레이드 안내를 마치면 열립니다."));
 }
