@@ -83,11 +83,11 @@ public sealed class GameSettings
             using var document = JsonDocument.Parse(text);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw Unusable(full, "is not a JSON object");
-            // The parser's own messages may quote the file, and so the token.
             if (document.RootElement.EnumerateObject().Any(key => key.Name == "accessToken"
                     && (key.Value.ValueKind != JsonValueKind.String || key.Value.GetString()!.Trim().Length == 0)))
                 throw Unusable(full, "has an accessToken that is empty or not a JSON string");
         }
+        // The parser's own messages may quote the file, and so the token: only the place is given.
         catch (JsonException error)
         {
             throw Unusable(full, $"is not JSON: it goes wrong at line {error.LineNumber + 1}, byte {error.BytePositionInLine + 1}");
