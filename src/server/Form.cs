@@ -32,6 +32,10 @@ internal sealed class Form(NameValueCollection fields)
                 throw new RefusedException(HttpStatusCode.RequestEntityTooLarge, "The form is too large.");
             if (!Utf8.IsValid(HttpUtility.UrlDecodeToBytes(body, 0, length)))
                 throw new RefusedException(HttpStatusCode.BadRequest, "The form is not UTF-8.");
+            // The parser below also takes %u escapes of UTF-16, which the check above reads as plain text; half a character escaped so
+            // would pass, and then read as the replacement character, as another game's code. No game sends one.
+            if (HasUtf16Escape(body.AsSpan(0, length)))
+                throw new RefusedException(HttpStatusCode.BadRequest, "The form holds a %u escape, which URL encoding does not have.");
             return new Form(HttpUtility.ParseQueryString(Encoding.UTF8.GetString(body, 0, length)));
         }
         finally
@@ -82,6 +86,20 @@ internal sealed class Form(NameValueCollection fields)
         {
             throw Malformed(name);
         }
+    }
+
+    /// <summary>Whether the body holds a %u and four hex digits, as the parser takes them.</summary>
+    private static bool HasUtf16Escape(ReadOnlySpan<byte> body)
+    {
+        const int HexDigits = 4;
+        var rest = body;
+        for (var at = rest.IndexOf("%u"u8); at >= 0; at = rest.IndexOf("%u"u8))
+        {
+            rest = rest[(at + 2)..];
+            if (rest.Length >= HexDigits && !rest[..HexDigits].ContainsAnyExcept("0123456789ABCDEFabcdef"u8))
+                return true;
+        }
+        return false;
     }
 
     private static RefusedException Malformed(string name) => new(HttpStatusCode.BadRequest, $"The field {name} is missing or malformed.");

@@ -78,6 +78,60 @@ public sealed class GameServerTests : IDisposable
         Assert.Equal(before, await Load("SECRETCODE"));
     }
 
+    [Theory]
+    [InlineData("%FF")] // a byte that starts no character
+    [InlineData("%C0%AF")] // "/" written in two bytes, where one is its only form
+    [InlineData("%E2%82")] // a character cut short
+    [InlineData("%ED%A0%80")] // half a character, as UTF-8 would write it
+    [InlineData("%uD800")] // half a character, in the escape that the form's parser also takes
+    [InlineData("%uDC00")]
+    [InlineData("%uDC00%uD800")] // both halves, in the wrong order
+    [InlineData("%uD83D%ED%B8%80")] // the two halves escaped in the two ways
+    public async Task A_form_that_is_not_UTF_8_is_refused_however_its_bytes_are_escaped_and_changes_nothing(string escaped)
+    {
+        await Post(SaveFile, FirstSave);
+        var before = await Load("SECRETCODE");
+
+        string[] saves =
+        [
+            FirstSave.Replace("SECRETCODE", "SECRET" + escaped), FirstSave.Replace("Ann", "Ann" + escaped),
+            FirstSave.Replace("{}", $$"""{"hotel":"{{escaped}}"}"""), FirstSave + $"&field{escaped}=1",
+        ];
+        foreach (var body in saves)
+            Assert.Equal((body, HttpStatusCode.BadRequest), (body, (await Post(SaveFile, body)).Status));
+        foreach (var (file, body) in new[] { ("voskeDBDataLoad.php", $"serial_id=SECRET{escaped}"), (CouponFile, $"serial_id=A{escaped}&nick_id=") })
+            Assert.Equal((body, HttpStatusCode.BadRequest), (body, (await Post(file, body)).Status));
+
+        Assert.Equal(before, await Load("SECRETCODE"));
+        Assert.Empty(server.Errors);
+    }
+
+    [Fact]
+    public async Task Forms_as_the_game_encodes_them_keep_every_character_and_a_replacement_character_is_a_code_of_its_own()
+    {
+        const string Nick = "김민준 😀 +&=%uD800";
+        const string GameData = """{"hotel":"호텔 😀","note":"a&b=c+d%25%uD800"}""";
+        // As the game's web client sends a form.
+        async Task Save(string code, string nick)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, server.Url + SaveFile);
+            request.Content = new FormUrlEncodedContent(new Dictionary<string, string>
+            {
+                ["serial_id"] = code, ["nick"] = nick, ["cash"] = "1", ["gold"] = "2", ["level"] = "3", ["exp"] = "4", ["game_data"] = GameData,
+            });
+            request.Headers.Add(GameServer.AccessTokenHeader, HostedServer.AccessToken);
+            using var response = await http.SendAsync(request);
+            Assert.Equal(Saved, await response.Content.ReadAsStringAsync());
+        }
+
+        await Save("GAMECODE", Nick);
+        await Save("GAMECODE\uFFFD", "Other");
+
+        var (game, other) = (LenientJson.Parse(await Load("GAMECODE"))!, LenientJson.Parse(await Load("GAMECODE\uFFFD"))!);
+        Assert.Equal((0, Nick, GameData), (game.Int("status"), game.Text("nick"), game.Text("game_data")));
+        Assert.Equal((0, "Other"), (other.Int("status"), other.Text("nick")));
+    }
+
     [Fact]
     public async Task Of_many_racing_requests_for_a_coupon_one_is_paid()
     {

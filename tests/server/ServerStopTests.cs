@@ -57,11 +57,11 @@ public sealed class ServerStopTests
         Assert.True(faultyStops.Count == 0, $"In {faultyStops.Count} of {Stops} stops, as in the first: {faultyStops.FirstOrDefault()}");
     }
 
-    public enum LostLine { DatabaseRefused, SettingsIgnored }
+    public enum LostLine { DatabaseRefused, SettingsRefused }
 
     [Theory]
     [InlineData(LostLine.DatabaseRefused, 1)]
-    [InlineData(LostLine.SettingsIgnored, 0)]
+    [InlineData(LostLine.SettingsRefused, 1)]
     public void A_hosted_server_whose_standard_error_takes_no_lines_refuses_a_database_and_stops_with_its_own_exit_code(
         LostLine line, int exitCode)
     {
@@ -76,8 +76,7 @@ public sealed class ServerStopTests
         else
         {
             File.WriteAllText(Path.Combine(folder.FullName, GameSettings.FileName), "[]");
-            using var server = new ServeProcess(folder.FullName, errorsTo: Full);
-            Assert.Equal(exitCode, server.Stop("TERM"));
+            Assert.Equal(exitCode, ServeProcess.Refused(folder.FullName, errorsTo: Full).ExitCode);
         }
     }
 

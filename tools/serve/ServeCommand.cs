@@ -30,7 +30,8 @@ internal static class ServeCommand
         try
         {
             Directory.CreateDirectory(dataFolder);
-            var settings = GameSettings.Load(Machine.ShippedResources, dataFolder, Console.Error.TryWriteLine);
+            // Where the game goes on without a settings.json that it cannot use, a server would take the public, shipped access token.
+            var settings = GameSettings.LoadStrictly(Machine.ShippedResources, dataFolder, Console.Error.TryWriteLine);
             using var server = new GameServer(dataFolder, settings.AccessToken, Console.Error.TryWriteLine);
             server.OpenDatabase();
             await using var web = await WebServer.StartAsync(server, urls);
@@ -45,7 +46,7 @@ internal static class ServeCommand
             await web.WaitForShutdownAsync();
             return 0;
         }
-        catch (UnusableDatabaseException error)
+        catch (Exception error) when (error is UnusableDatabaseException or InvalidDataException)
         {
             Console.Error.TryWriteLine($"The server could not start. {error.Message.ReplaceLineEndings(" ")}");
             return 1;
