@@ -170,18 +170,20 @@ public sealed class StartUpCheckTests
         Assert.Equal(before, files.Select(file => File.ReadAllBytes(Path.Combine(aside.FullName, file))));
     }
 
-    public enum NotWrittenOn { BackupOfTheSameSizePutBack, LogOfSmallerPages }
+    public enum Broken { BackupOfTheSameSizePutBack, LogOfSmallerPages, CutShortWithItsPagesPastABadChecksum }
 
     [Theory]
-    [InlineData(NotWrittenOn.BackupOfTheSameSizePutBack)]
-    [InlineData(NotWrittenOn.LogOfSmallerPages)]
-    public async Task A_log_beside_a_file_that_it_was_not_written_on_is_refused_in_one_line_and_every_file_left_as_it_is(NotWrittenOn how)
+    [InlineData(Broken.BackupOfTheSameSizePutBack, "does not belong with the log server.db-wal")]
+    [InlineData(Broken.LogOfSmallerPages, "does not belong with the log server.db-wal")]
+    [InlineData(Broken.CutShortWithItsPagesPastABadChecksum, "is cut short")]
+    public async Task A_database_and_log_that_SQLite_would_read_as_a_broken_database_are_refused_in_one_line_and_left_as_they_are(
+        Broken how, string cause)
     {
         using var folder = ServeFolder();
         var database = Path.Combine(folder.FullName, "server.db");
         using (var server = new ServeProcess(folder.FullName))
         {
-            if (how == NotWrittenOn.BackupOfTheSameSizePutBack)
+            if (how == Broken.BackupOfTheSameSizePutBack)
             {
                 // Overflow pages freed by the second round are taken again by the third, so the backup keeps the file's size.
                 await SaveEach(server.Url, "KEPT", 40, padding: 6000);
@@ -194,6 +196,20 @@ public sealed class StartUpCheckTests
                 server.Kill();
                 Assert.Equal(backup.Length, new FileInfo(database).Length);
                 await File.WriteAllBytesAsync(database, backup);
+            }
+            else if (how == Broken.CutShortWithItsPagesPastABadChecksum)
+            {
+                await SaveEach(server.Url, "KEPT", 40, padding: 2000);
+                server.Kill();
+                // A copy back cut off after page 1, as in the test above, but the log's first frame fails its checksum: SQLite finds
+                // no frame in the log, and so none of the pages past the file's end.
+                var oldLength = new FileInfo(database).Length;
+                var whole = await CopiedBack(database);
+                var pageSize = BinaryPrimitives.ReadUInt16BigEndian(whole.AsSpan(16));
+                await File.WriteAllBytesAsync(database, whole[..(int)(oldLength + pageSize)]);
+                var log = await File.ReadAllBytesAsync(database + "-wal");
+                log[32 + 24 + 8] ^= 0x01;
+                await File.WriteAllBytesAsync(database + "-wal", log);
             }
             else
             {
@@ -214,8 +230,8 @@ public sealed class StartUpCheckTests
 
         Assert.Equal(1, exitCode);
         var line = Assert.Single(errors);
-        Assert.Contains("does not belong with the log server.db-wal", line);
-        Assert.Contains("move server.db-wal and server.db-shm aside", line);
+        Assert.Contains(cause, line);
+        Assert.Contains("server.db-wal and server.db-shm", line);
         Assert.Equal(before, Snapshot(folder.FullName));
     }
 
