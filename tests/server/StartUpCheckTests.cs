@@ -172,6 +172,253 @@ public sealed class StartUpCheckTests
         Assert.Equal(before, files.Select(file => File.ReadAllBytes(Path.Combine(aside.FullName, file))));
     }
 
+    public enum Broken { BackupOfTheSameSizePutBack, LogOfSmallerPages, CutShortWithItsPagesPastABadChecksum }
+
+    [Theory]
+    [InlineData(Broken.BackupOfTheSameSizePutBack, "does not belong with the log server.db-wal")]
+    [InlineData(Broken.LogOfSmallerPages, "does not belong with the log server.db-wal")]
+    [InlineData(Broken.CutShortWithItsPagesPastABadChecksum, "is cut short")]
+    public async Task A_database_and_log_that_SQLite_would_read_as_a_broken_database_are_refused_in_one_line_and_left_as_they_are(
+        Broken how, string cause)
+    {
+        using var folder = ServeFolder();
+        var database = Path.Combine(folder.FullName, "server.db");
+        using (var server = new ServeProcess(folder.FullName))
+        {
+            if (how == Broken.BackupOfTheSameSizePutBack)
+            {
+                // Overflow pages freed by the second round are taken again by the third, so the backup keeps the file's size.
+                await SaveEach(server.Url, "KEPT", 40, padding: 6000);
+                await SaveEach(server.Url, "KEPT", 40, padding: 10);
+                await LogEmptied(database);
+                var backup = await File.ReadAllBytesAsync(database);
+                await SaveEach(server.Url, "LATER", 20, padding: 6000);
+                await LogEmptied(database);
+                await SaveEach(server.Url, "LAST", 1, padding: 6000);
+                server.Kill();
+                Assert.Equal(backup.Length, new FileInfo(database).Length);
+                await File.WriteAllBytesAsync(database, backup);
+            }
+            else if (how == Broken.CutShortWithItsPagesPastABadChecksum)
+            {
+                await SaveEach(server.Url, "KEPT", 40, padding: 2000);
+                server.Kill();
+                // A copy back cut off after page 1, as in the test above, but the log's first frame fails its checksum: SQLite finds
+                // no frame in the log, and so none of the pages past the file's end.
+                var oldLength = new FileInfo(database).Length;
+                var whole = await CopiedBack(database);
+                var pageSize = BinaryPrimitives.ReadUInt16BigEndian(whole.AsSpan(16));
+                await File.WriteAllBytesAsync(database, whole[..(int)(oldLength + pageSize)]);
+                var log = await File.ReadAllBytesAsync(database + "-wal");
+                log[32 + 24 + 8] ^= 0x01;
+                await File.WriteAllBytesAsync(database + "-wal", log);
+            }
+            else
+            {
+                await SaveEach(server.Url, "KEPT", 5, padding: 10);
+                Assert.Equal(0, server.Stop("TERM"));
+                // Another database's log, committed and not yet copied back, as SQLite applies it to a file of other pages.
+                using var other = new TempFolder("quellbrook-other-");
+                using var writing = Open(Path.Combine(other.FullName, "other.db"));
+                Execute(writing, "PRAGMA page_size = 1024; PRAGMA journal_mode = WAL; PRAGMA wal_autocheckpoint = 0");
+                Execute(writing, "CREATE TABLE saves(code_hash BLOB PRIMARY KEY, nick, cash, gold, level, exp, game_data)");
+                Execute(writing, "INSERT INTO saves VALUES ($1, 'Eve', 1, 99, 3, 4, '{}')", Hash("KEPT0"));
+                File.Copy(Path.Combine(other.FullName, "other.db-wal"), database + "-wal", overwrite: true);
+            }
+        }
+        var before = Snapshot(folder.FullName);
+
+        var (exitCode, errors) = ServeProcess.Refused(folder.FullName);
+
+        Assert.Equal(1, exitCode);
+        var line = Assert.Single(errors);
+        Assert.Contains(cause, line);
+        Assert.Contains("server.db-wal and server.db-shm", line);
+        Assert.Equal(before, Snapshot(folder.FullName));
+    }
+
+    public enum Torn { FilesPageOneWhole, FilesPageOneAfterItsHeader, LastFrameHeader, ChecksumMidLog, LastFrameCutShort }
+
+    [Theory]
+    [InlineData(Torn.FilesPageOneWhole)]
+    [InlineData(Torn.FilesPageOneAfterItsHeader)]
+    [InlineData(Torn.LastFrameHeader)]
+    [InlineData(Torn.ChecksumMidLog)]
+    [InlineData(Torn.LastFrameCutShort)]
+    public async Task A_database_and_log_torn_as_a_crash_tears_them_start_and_serve_each_save_that_SQLite_recovers_from_them(Torn how)
+    {
+        const int Saves = 30;
+        using var folder = ServeFolder();
+        var database = Path.Combine(folder.FullName, "server.db");
+        var log = database + "-wal";
+        using (var first = new ServeProcess(folder.FullName))
+        {
+            await SaveEach(first.Url, "TORN", Saves, padding: 10);
+            first.Kill();
+        }
+        var logBytes = await File.ReadAllBytesAsync(log);
+        var pageSize = (int)BinaryPrimitives.ReadUInt32BigEndian(logBytes.AsSpan(8));
+        var frames = (logBytes.Length - 32) / (24 + pageSize);
+        Assert.True(frames > Saves, $"The log holds only {frames} frames.");
+        long FrameAt(int frame) => 32 + (long)frame * (24 + pageSize);
+        var random = new Random((int)how);
+        switch (how)
+        {
+            case Torn.FilesPageOneWhole or Torn.FilesPageOneAfterItsHeader:
+                // A power cut in the middle of a copy back, as it writes page 1: the log still holds it whole.
+                var file = await File.ReadAllBytesAsync(database);
+                random.NextBytes(how == Torn.FilesPageOneWhole ? file.AsSpan(0, 4096) : file.AsSpan(100, 120));
+                await File.WriteAllBytesAsync(database, file);
+                break;
+            case Torn.LastFrameHeader:
+                random.NextBytes(logBytes.AsSpan((int)FrameAt(frames - 1), 24));
+                await File.WriteAllBytesAsync(log, logBytes);
+                break;
+            case Torn.ChecksumMidLog:
+                logBytes[FrameAt(frames / 2) + 24 + pageSize / 2] ^= 0x01;
+                await File.WriteAllBytesAsync(log, logBytes);
+                break;
+            case Torn.LastFrameCutShort:
+                await File.WriteAllBytesAsync(log, logBytes[..(int)(FrameAt(frames - 1) + pageSize / 2)]);
+                break;
+        }
+        var recovered = await RecoveredBySqlite(folder.FullName);
+        if (how is Torn.FilesPageOneWhole or Torn.FilesPageOneAfterItsHeader)
+            Assert.Equal(Saves, recovered.Count);
+        else
+            Assert.InRange(recovered.Count, 1, Saves - 1);
+
+        using var again = new ServeProcess(folder.FullName);
+        for (var save = 0; save < Saves; save++)
+        {
+            var loaded = await Post(again.Url, "voskeDBDataLoad.php", $"serial_id=TORN{save}", ServeToken);
+            if (recovered.TryGetValue(Convert.ToHexString(Hash($"TORN{save}")), out var gold))
+                Assert.Contains($"\"gold\":{gold},", loaded);
+            else
+                Assert.Equal("""{"status":-1}""", loaded);
+        }
+        Assert.Equal(0, again.Stop("TERM"));
+        using var stopped = Open(database);
+        Assert.Equal(("ok", (long)recovered.Count), (Scalar(stopped, "PRAGMA integrity_check"), Scalar(stopped, "SELECT count(*) FROM saves")));
+    }
+
+    public enum LogAccess { Unreadable, ReadOnly, OwnedByAnother }
+
+    [AnotherUserTheory]
+    [InlineData(LogAccess.Unreadable, "server.db-wal cannot be read")]
+    [InlineData(LogAccess.ReadOnly, "server.db-wal cannot be written")]
+    [InlineData(LogAccess.OwnedByAnother, "server.db-wal cannot be written")]
+    public async Task A_log_that_the_servers_user_cannot_read_or_write_is_refused_at_the_start_in_a_line_of_its_own(LogAccess how, string cause)
+    {
+        using var folder = ServeFolder();
+        var log = Path.Combine(folder.FullName, "server.db-wal");
+        using (var first = new ServeProcess(folder.FullName))
+        {
+            await SaveEach(first.Url, "MODE", 5, padding: 10);
+            first.Kill();
+        }
+        // Root reads and writes any file: the server runs as a user of its own, who owns the folder, as an operator's does.
+        Run("chown", "-R", $"{Nobody}:{Nobody}", folder.FullName);
+        if (how == LogAccess.OwnedByAnother)
+            Run("chown", "0:0", log);
+        else
+            Run("chmod", how == LogAccess.Unreadable ? "000" : "444", log);
+        var before = Snapshot(folder.FullName);
+
+        var (exitCode, errors) = RefusedAsNobody(folder.FullName);
+
+        Assert.Equal(1, exitCode);
+        var line = Assert.Single(errors);
+        Assert.Contains(cause, line);
+        Assert.Contains("(chown, chmod)", line);
+        Assert.Equal(before, Snapshot(folder.FullName));
+    }
+
+    [Fact]
+    public async Task A_refusal_of_a_folder_in_the_databases_place_says_to_move_a_log_of_saves_aside_too_for_a_fresh_database()
+    {
+        using var folder = ServeFolder();
+        var database = Path.Combine(folder.FullName, "server.db");
+        using (var first = new ServeProcess(folder.FullName))
+        {
+            await SaveEach(first.Url, "BESIDE", 5, padding: 10);
+            first.Kill();
+        }
+        File.Move(database, database + "-away");
+        Directory.CreateDirectory(database);
+
+        var (exitCode, errors) = ServeProcess.Refused(folder.FullName);
+
+        Assert.Equal(1, exitCode);
+        var line = Assert.Single(errors);
+        Assert.Contains("is a folder", line);
+        Assert.Contains("move server.db-wal and server.db-shm aside too", line);
+        Assert.DoesNotContain("the server makes a fresh database", line);
+    }
+
+    private const int Nobody = 65534;
+
+    /// <summary>Saves one after another under the prefix and 0, 1, 2 and so on, with that gold and that much game data.</summary>
+    private static async Task SaveEach(string url, string prefix, int count, int padding)
+    {
+        for (var save = 0; save < count; save++)
+            Assert.Equal(Saved, await Post(url, "voskeDBDataSave.php", SaveForm($"{prefix}{save}", gold: save, padding), ServeToken));
+    }
+
+    /// <summary>Waits for the server's copy back once it idles, which leaves the log empty.</summary>
+    private static async Task LogEmptied(string database)
+    {
+        var watch = Stopwatch.StartNew();
+        while (new FileInfo(database + "-wal") is { Exists: true, Length: > 0 })
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(15), "The log was not copied back.");
+            await Task.Delay(50);
+        }
+    }
+
+    /// <summary>The gold of each save, by the hex of its code's hash, as SQLite reads the database and its log, on a copy of the two.</summary>
+    private static async Task<Dictionary<string, long>> RecoveredBySqlite(string folder)
+    {
+        using var copy = new TempFolder("quellbrook-recovered-");
+        foreach (var file in new[] { "server.db", "server.db-wal" })
+            File.Copy(Path.Combine(folder, file), Path.Combine(copy.FullName, file));
+        using var database = Open(Path.Combine(copy.FullName, "server.db"));
+        using var rows = new SqliteCommand("SELECT code_hash, gold FROM saves", database).ExecuteReader();
+        var saves = new Dictionary<string, long>();
+        while (await rows.ReadAsync())
+            saves[Convert.ToHexString((byte[])rows[0])] = rows.GetInt64(1);
+        return saves;
+    }
+
+    private static void Run(string program, params string[] arguments)
+    {
+        using var run = Process.Start(program, arguments);
+        run.WaitForExit();
+        Assert.Equal(0, run.ExitCode);
+    }
+
+    /// <summary><c>./dev serve</c> as the user nobody, where it is expected to refuse: its exit code and its lines on standard error.</summary>
+    private static (int ExitCode, string[] Errors) RefusedAsNobody(string dataFolder)
+    {
+        var start = new ProcessStartInfo("setpriv", [$"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups", "dotnet",
+            typeof(WebServer).Assembly.Location, "serve", "--urls", "http://127.0.0.1:0", "--data-dir", dataFolder])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.Environment["HOME"] = Path.GetTempPath();
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            process.Kill();
+            throw new InvalidOperationException("The server did not stop.");
+        }
+        Assert.DoesNotContain("Serving ", output.Result);
+        return (process.ExitCode, errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
     /// <summary>The database file as SQLite's own copy back of its log leaves it, made on a copy of the two.</summary>
     private static async Task<byte[]> CopiedBack(string database)
     {
@@ -192,5 +439,15 @@ public sealed class StartUpCheckTests
             return false;
         var pageSize = BinaryPrimitives.ReadUInt16BigEndian(header.AsSpan(16));
         return RandomAccess.GetLength(file) < (long)pageSize * BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(28));
+    }
+}
+
+/// <summary>A theory that runs the server as another user, which only root may do. For anyone else it is skipped.</summary>
+public sealed class AnotherUserTheoryAttribute : TheoryAttribute
+{
+    public AnotherUserTheoryAttribute()
+    {
+        if (!Environment.IsPrivilegedProcess)
+            Skip = "Running the server as another user needs root.";
     }
 }
