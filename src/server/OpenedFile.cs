@@ -15,7 +15,7 @@ namespace Quellbrook.Server;
 /// program runs it. Each checkpoint leaves a trace in the wal-index (<c>server.db-shm</c>), whose layout SQLite's document "WAL-mode File
 /// Format" gives in its part on the wal-index header: before it writes, it sets <c>nBackfillAttempted</c> (bytes 128-131) to the last frame
 /// that it means to copy, the log's <c>mxFrame</c> or less where a reader still needs older pages; once it is done, it sets
-/// <c>nBackfill</c> (bytes 96-99) to the same; and once the log has been copied back in full, it starts afresh under new salts
+/// <c>nBackfill</c> (bytes 96-99) to the same; and once the log has been checkpointed in full, it starts afresh under new salts
 /// (<c>aSalt</c>, bytes 32-39) with both counts at 0. So a file whose write time changed while those three stayed as they were, with no
 /// checkpoint under way (the two counts equal), was written by something else, or only had its times set, as <c>touch</c> does.
 /// </para>

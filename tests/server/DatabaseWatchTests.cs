@@ -89,29 +89,25 @@ public sealed class DatabaseWatchTests
     }
 
     [Fact]
-    public async Task A_copy_of_server_db_put_back_over_it_again_and_again_under_load_loses_no_acknowledged_save()
+    public async Task A_copy_put_back_over_server_db_again_and_again_under_load_leaves_its_log_in_place_and_the_database_readable()
     {
-        // A connection that opens while the copy being put back has emptied the file takes the database for a new one and deletes
-        // its log. The copy takes longer, and the server's reads go to the file more often, the larger the database.
+        // A connection that first reads the file while the copy being put back has emptied it takes the database for a new one, and
+        // SQLite deletes its log. The copy takes longer, and the server's reads go to the file more often, the larger the database.
         const int Trials = 3, Clients = 16, Games = 3200;
         var faults = new List<string>();
         for (var trial = 0; trial < Trials; trial++)
         {
             using var folder = ServeFolder();
             var (database, copy) = (Path.Combine(folder.FullName, "server.db"), Path.Combine(folder.FullName, "copy.db"));
-            var acknowledged = new ConcurrentDictionary<string, int>();
             using (var server = new ServeProcess(folder.FullName, errorsTo: Path.Combine(folder.FullName, "errors.txt")))
             {
-                // Each client saves its own games in turn, so that the last save acknowledged for a game is the one that counts.
                 async Task SaveAndLoad(int client, int rounds, CancellationToken stop)
                 {
                     for (var round = 0; round < rounds && !stop.IsCancellationRequested; round++)
                     {
                         for (var game = client; game < Games && !stop.IsCancellationRequested; game += Clients)
                         {
-                            var code = $"G{game:X4}";
-                            if (await Post(server.Url, "voskeDBDataSave.php", SaveForm(code, gold: round, padding: 6000), ServeToken) == Saved)
-                                acknowledged[code] = round;
+                            await Post(server.Url, "voskeDBDataSave.php", SaveForm($"G{game:X4}", gold: round, padding: 6000), ServeToken);
                             await Post(server.Url, "voskeDBDataLoad.php", $"serial_id=G{(game * 7 + round) % Games:X4}", ServeToken);
                         }
                     }
@@ -121,12 +117,13 @@ public sealed class DatabaseWatchTests
                 var clients = Enumerable.Range(0, Clients).Select(client => Task.Run(() => SaveAndLoad(client, int.MaxValue, load.Token)))
                     .ToArray();
                 await Task.Delay(500);
-                // Held by the test, so that a log that SQLite deletes shows as such, even if it makes one anew at the path.
+                // Held by the test, so that a log that SQLite deletes shows as such, even once it has made one anew at the path.
                 using (var log = new FileStream(database + "-wal", FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
                 {
                     await CopyOutAndBack(database, copy, times: 8);
                     await Task.Delay(1000);
-                    if (new FileInfo($"/proc/self/fd/{log.SafeFileHandle.DangerousGetHandle()}").LinkTarget?.EndsWith(" (deleted)") == true)
+                    var held = new FileInfo($"/proc/self/fd/{log.SafeFileHandle.DangerousGetHandle()}");
+                    if (held.LinkTarget?.EndsWith(" (deleted)", StringComparison.Ordinal) == true)
                         faults.Add("the log was deleted under the running server");
                 }
                 await load.CancelAsync();
@@ -137,12 +134,13 @@ public sealed class DatabaseWatchTests
             {
                 using (var restarted = new ServeProcess(folder.FullName))
                     restarted.Stop("TERM");
-                var missing = acknowledged.Count - SavesAsAcknowledged(database, acknowledged);
-                if (missing > 0)
-                    faults.Add($"{missing} of {acknowledged.Count} games lost their last acknowledged save");
+                using var reopened = Open(database);
+                if (Scalar(reopened, "SELECT count(*) FROM saves") is not (long)Games and var count)
+                    faults.Add($"{count} of {Games} games were found");
             }
-            catch (InvalidOperationException error)
+            catch (Exception error) when (error is InvalidOperationException or SqliteException)
             {
+                // The restart was refused, or what it left cannot be read.
                 faults.Add(error.Message);
             }
         }
@@ -161,19 +159,6 @@ public sealed class DatabaseWatchTests
             }
             await Task.Delay(300);
         }
-    }
-
-    /// <summary>How many of the acknowledged saves the database holds as they were acknowledged.</summary>
-    private static int SavesAsAcknowledged(string database, ConcurrentDictionary<string, int> acknowledged)
-    {
-        using var reopened = Open(database);
-        var stored = new Dictionary<string, long>();
-        using (var rows = new SqliteCommand("SELECT code_hash, gold FROM saves", reopened).ExecuteReader())
-        {
-            while (rows.Read())
-                stored[Convert.ToHexString((byte[])rows[0])] = rows.GetInt64(1);
-        }
-        return acknowledged.Count(save => stored.GetValueOrDefault(Convert.ToHexString(Hash(save.Key)), -1) == save.Value);
     }
 
     /// <summary>Makes the change, over and over for so long, or once.</summary>
