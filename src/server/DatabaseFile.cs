@@ -366,45 +366,37 @@ internal static class DatabaseFile
     private static bool IsWritable(string path, out string error)
     {
         error = "";
-        if (!OperatingSystem.IsLinux() || access(path, WriteAccess) == 0)
+        if (!OperatingSystem.IsLinux() || Linux.access(path, Linux.WriteAccess) == 0)
             return true;
         error = Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
         return false;
     }
 
     /// <summary>What is at the path, through any links; none where nothing is, and where it cannot be looked at (nor off Linux).</summary>
-    private static (FileType Type, FileIdentity Identity, long Written)? Look(string path, int folder = CurrentFolder, int flags = 0)
+    private static (FileType Type, FileIdentity Identity, long Written)? Look(string path, int folder = Linux.CurrentFolder, int flags = 0)
     {
         if (!OperatingSystem.IsLinux())
             return Directory.Exists(path) ? (FileType.Folder, default, 0) : File.Exists(path) ? (FileType.Regular, default, 0) : null;
-        var status = new byte[StatusSize];
-        if (statx(folder, path, flags, TypeInodeAndWriteTime, status) != 0)
+        var status = new byte[Linux.StatusSize];
+        if (Linux.statx(folder, path, flags, Linux.TypeWanted | Linux.InodeWanted | Linux.WriteTimeWanted, status) != 0)
             return null;
-        var type = (BitConverter.ToUInt16(status, ModeOffset) & TypeBits) switch
+        var type = (BitConverter.ToUInt16(status, Linux.ModeOffset) & Linux.TypeBits) switch
         {
-            RegularType => FileType.Regular,
-            FolderType => FileType.Folder,
+            Linux.RegularType => FileType.Regular,
+            Linux.FolderType => FileType.Folder,
             _ => FileType.Other,
         };
-        var device = ((ulong)BitConverter.ToUInt32(status, DeviceMajorOffset) << 32) | BitConverter.ToUInt32(status, DeviceMinorOffset);
-        var written = BitConverter.ToInt64(status, WriteTimeOffset) * 1_000_000_000 + BitConverter.ToUInt32(status, WriteTimeOffset + 8);
-        return (type, new FileIdentity(device, BitConverter.ToUInt64(status, InodeOffset)), written);
+        var device = ((ulong)BitConverter.ToUInt32(status, Linux.DeviceMajorOffset) << 32)
+            | BitConverter.ToUInt32(status, Linux.DeviceMinorOffset);
+        var written = BitConverter.ToInt64(status, Linux.WriteTimeOffset) * 1_000_000_000
+            + BitConverter.ToUInt32(status, Linux.WriteTimeOffset + 8);
+        return (type, new FileIdentity(device, BitConverter.ToUInt64(status, Linux.InodeOffset)), written);
     }
 
     private enum FileType { Regular, Folder, Other }
 
-    // Linux's values, the same on every processor that .NET runs on.
-    private const int WriteAccess = 2, CurrentFolder = -100, EmptyPathForTheFile = 0x1000;
-    private const uint TypeInodeAndWriteTime = 0x1 | 0x100 | 0x40;
-    private const int StatusSize = 256, ModeOffset = 28, InodeOffset = 32, WriteTimeOffset = 112;
-    private const int DeviceMajorOffset = 136, DeviceMinorOffset = 140;
-    private const int TypeBits = 0xF000, RegularType = 0x8000, FolderType = 0x4000;
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int access([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] status);
+    /// <summary>Has <c>statx</c> look at the open file itself: <see cref="StatusOf(int)"/> gives it no path.</summary>
+    private const int EmptyPathForTheFile = Linux.EmptyPath;
 }
 
 /// <summary>A file's device and inode: while the server holds the file open, no other file on the disk has them.</summary>

@@ -21,7 +21,7 @@ internal sealed class Form(NameValueCollection fields)
     {
         if (!MediaTypeHeaderValue.TryParse(request.ContentType, out var type)
             || !"application/x-www-form-urlencoded".Equals(type.MediaType, StringComparison.OrdinalIgnoreCase))
-            throw new RefusedException(HttpStatusCode.UnsupportedMediaType, "The body must be a URL-encoded form.");
+            throw new ClientErrorException(HttpStatusCode.UnsupportedMediaType, "The body must be a URL-encoded form.");
 
         // Every save would otherwise clear a buffer of the largest size.
         var body = ArrayPool<byte>.Shared.Rent(MaxBytes + 1);
@@ -29,13 +29,13 @@ internal sealed class Form(NameValueCollection fields)
         {
             var length = await ReadBody(request.Body, body, cancellation).ConfigureAwait(false);
             if (length > MaxBytes)
-                throw new RefusedException(HttpStatusCode.RequestEntityTooLarge, "The form is too large.");
+                throw new ClientErrorException(HttpStatusCode.RequestEntityTooLarge, "The form is too large.");
             if (!Utf8.IsValid(HttpUtility.UrlDecodeToBytes(body, 0, length)))
-                throw new RefusedException(HttpStatusCode.BadRequest, "The form is not UTF-8.");
+                throw new ClientErrorException(HttpStatusCode.BadRequest, "The form is not UTF-8.");
             // The parser below also takes %u escapes of UTF-16, which the check above reads as plain text; half a character escaped so
             // would pass, and then read as the replacement character, as another game's code. No game sends one.
             if (HasUtf16Escape(body.AsSpan(0, length)))
-                throw new RefusedException(HttpStatusCode.BadRequest, "The form holds a %u escape, which URL encoding does not have.");
+                throw new ClientErrorException(HttpStatusCode.BadRequest, "The form holds a %u escape, which URL encoding does not have.");
             return new Form(HttpUtility.ParseQueryString(Encoding.UTF8.GetString(body, 0, length)));
         }
         finally
@@ -54,13 +54,13 @@ internal sealed class Form(NameValueCollection fields)
         }
         catch (UndeliveredBodyException undelivered) when ((int)undelivered.Status is >= 400 and < 500)
         {
-            throw new RefusedException(undelivered.Status, undelivered.Status == HttpStatusCode.RequestTimeout
+            throw new ClientErrorException(undelivered.Status, undelivered.Status == HttpStatusCode.RequestTimeout
                 ? "The body stopped coming." : "The body did not come in full.");
         }
         // The connection broke, or the sender went away: there may be no one left to answer.
         catch (Exception error) when (error is IOException or OperationCanceledException)
         {
-            throw new RefusedException(HttpStatusCode.BadRequest, "The body did not come in full.");
+            throw new ClientErrorException(HttpStatusCode.BadRequest, "The body did not come in full.");
         }
     }
 
@@ -102,7 +102,8 @@ internal sealed class Form(NameValueCollection fields)
         return false;
     }
 
-    private static RefusedException Malformed(string name) => new(HttpStatusCode.BadRequest, $"The field {name} is missing or malformed.");
+    private static ClientErrorException Malformed(string name) =>
+        new(HttpStatusCode.BadRequest, $"The field {name} is missing or malformed.");
 
     private string Single(string name) => fields.GetValues(name) is [var value] ? value : throw Malformed(name);
 }

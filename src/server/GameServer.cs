@@ -63,14 +63,15 @@ public sealed class GameServer : IDisposable
                 // A game takes any reply of 200 as its configuration for the next hour.
                 return new ServerReply(HttpStatusCode.OK, config.Value ?? throw new InvalidDataException(MalformedConfig));
             }
-            var endpoint = FormEndpoint(file) ?? throw new RefusedException(HttpStatusCode.NotFound, "There is nothing at this address.");
+            var endpoint = FormEndpoint(file)
+                ?? throw new ClientErrorException(HttpStatusCode.NotFound, "There is nothing at this address.");
             Require(request, "POST");
             if (!IsAccessToken(request.AccessToken))
-                throw new RefusedException(HttpStatusCode.Unauthorized, "The access token is wrong or missing.");
+                throw new ClientErrorException(HttpStatusCode.Unauthorized, "The access token is wrong or missing.");
             var form = await Form.ReadAsync(request, cancellation).ConfigureAwait(false);
             return ServerReply.Ok(await endpoint(form).ConfigureAwait(false));
         }
-        catch (RefusedException refusal)
+        catch (ClientErrorException refusal)
         {
             return ServerReply.Failure(refusal.Status, refusal.Message);
         }
@@ -133,7 +134,7 @@ public sealed class GameServer : IDisposable
     private static void Require(ServerRequest request, string method)
     {
         if (request.Method != method)
-            throw new RefusedException(HttpStatusCode.MethodNotAllowed, $"This address takes {method}.");
+            throw new ClientErrorException(HttpStatusCode.MethodNotAllowed, $"This address takes {method}.");
     }
 
     private static JsonObject Status(int status) => new() { ["status"] = status };

@@ -17,8 +17,8 @@ public sealed record ServerReply(HttpStatusCode Status, string Json)
         new(status, new JsonObject { ["error"] = reason }.ToJsonString());
 }
 
-/// <summary>A request that is the sender's fault. The reason names fields, never their values.</summary>
-internal sealed class RefusedException(HttpStatusCode status, string reason) : Exception(reason)
+/// <summary>A request that is the sender's fault, answered with its 4xx status. The reason names fields, never their values.</summary>
+internal sealed class ClientErrorException(HttpStatusCode status, string reason) : Exception(reason)
 {
     public HttpStatusCode Status => status;
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 using Microsoft.Win32.SafeHandles;
 
@@ -6,17 +5,17 @@ namespace Quellbrook.Server;
 
 /// <summary>
 /// The database file that the server opened, as its path shows it: whether it is still the file at the path, and whether something
-/// other than a copy of the log back into it has written it, as a backup copied over it does. Either way a write would go where a
+/// other than a checkpoint has written it, as a backup copied over it does. Either way a write would go where a
 /// restart does not find it, or onto pages that no longer hold what the server has in hand, so writes are refused; and once the file
 /// was written over, the log is kept out of it, also as the server stops, for the two would make a broken database.
 /// </summary>
 /// <remarks>
 /// <para>
-/// With a write-ahead log, SQLite writes the database file only in a checkpoint, which copies the log back into it, in whichever program
-/// runs it. Each checkpoint leaves a trace in the WAL index (<c>server.db-shm</c>), whose layout SQLite's document "WAL-mode File Format"
-/// gives in its part on the wal-index header: before it writes, it sets <c>nBackfillAttempted</c> (bytes 128-131) to the last frame
+/// With a write-ahead log, SQLite writes the database file only in a checkpoint, which copies frames of the log into it, in whichever
+/// program runs it. Each checkpoint leaves a trace in the wal-index (<c>server.db-shm</c>), whose layout SQLite's document "WAL-mode File
+/// Format" gives in its part on the wal-index header: before it writes, it sets <c>nBackfillAttempted</c> (bytes 128-131) to the last frame
 /// that it means to copy, the log's <c>mxFrame</c> or less where a reader still needs older pages; once it is done, it sets
-/// <c>nBackfill</c> (bytes 96-99) to the same; and once the log has been copied back in full, it starts afresh under new salts
+/// <c>nBackfill</c> (bytes 96-99) to the same; and once the log has been checkpointed in full, it starts afresh under new salts
 /// (<c>aSalt</c>, bytes 32-39) with both counts at 0. So a file whose write time changed while those three stayed as they were, with no
 /// checkpoint under way (the two counts equal), was written by something else, or only had its times set, as <c>touch</c> does.
 /// </para>
@@ -50,10 +49,10 @@ internal sealed class OpenedFile(string path)
     private int index = -1, database = -1;
 
     /// <summary>
-    /// The index's note of the checkpoints, the file's ends and its write time, as last seen, read in that order: so that what any
-    /// checkpoint that the note tells of wrote is in the others.
+    /// The wal-index's checkpoint information, the file's ends and its write time, as last seen, read in that order: so that what any
+    /// checkpoint that the information tells of wrote is in the others.
     /// </summary>
-    private (CopyMark? Mark, byte[]? Ends, long Written) seen;
+    private (CheckpointInfo? Info, byte[]? Ends, long Written) seen;
 
     /// <summary>Whether something else wrote the file while the server had it open.</summary>
     private bool isOverwritten;
@@ -76,7 +75,7 @@ internal sealed class OpenedFile(string path)
     }
 
     /// <summary>
-    /// Closes a connection; once the file was written over, it leaves the log as it is rather than copy it back, as the last
+    /// Closes a connection; once the file was written over, it leaves the log as it is rather than checkpoint it, as the last
     /// connection to close does.
     /// </summary>
     public void Close(SqliteConnection? connection)
@@ -86,41 +85,44 @@ internal sealed class OpenedFile(string path)
         lock (looking)
         {
             if (isOverwritten && connection.Handle is { } handle)
-            {
-                const int NoCheckpointOnClose = 1006;
-                SQLitePCL.raw.sqlite3_db_config(handle, NoCheckpointOnClose, 1, out _);
-            }
+                SQLitePCL.raw.sqlite3_db_config(handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
             connection.Dispose();
             if (--connections == 0)
             {
                 foreach (var file in new[] { index, database }.Where(file => file >= 0))
-                    close(file);
+                    Linux.close(file);
                 (index, database) = (-1, -1);
             }
         }
     }
 
-    /// <summary>Why a new connection may not open the path, or none.</summary>
-    public InvalidDataException? MovedAway()
+    /// <summary>
+    /// Why a new connection may not open the path, or none: not once the file that was opened has left it, nor once it was written over.
+    /// </summary>
+    public InvalidDataException? BeforeConnecting()
     {
         lock (looking)
-            return opened is { } identity && DatabaseFile.StatusOf(path)?.Identity != identity ? Moved() : null;
+        {
+            if (opened is { } identity && DatabaseFile.StatusOf(path)?.Identity != identity)
+                return Moved();
+            return isOverwritten ? Overwritten() : null;
+        }
     }
 
     /// <summary>Why a write may not go into the database, or be answered once it has: none when it may.</summary>
     public InvalidDataException? BeforeWriting() => Look(isMoveRefused: true);
 
     /// <summary>
-    /// Why the log may not be copied back into the file, or none: only another program's write keeps it out. A file moved away from
+    /// Why the log may not be checkpointed into the file, or none: only another program's write keeps it out. A file moved away from
     /// the path still takes its own log, which lies beside the path.
     /// </summary>
-    public InvalidDataException? BeforeCopyingBack() => Look(isMoveRefused: false);
+    public InvalidDataException? BeforeCheckpoint() => Look(isMoveRefused: false);
 
     /// <summary>
-    /// The server has copied its log back: what the file and the index show now is its own doing, and a write by something else from
+    /// The server has run a checkpoint: what the file and the wal-index show now is its own doing, and a write by something else from
     /// here on is told apart from it.
     /// </summary>
-    public void CopiedBack() => Look(isMoveRefused: false);
+    public void Checkpointed() => Look(isMoveRefused: false);
 
     private InvalidDataException? Look(bool isMoveRefused)
     {
@@ -134,15 +136,15 @@ internal sealed class OpenedFile(string path)
             if (isOverwritten)
                 return Overwritten();
             // Read after the write time, so that a checkpoint that wrote before that look has noted so by now.
-            var mark = ReadMark();
-            if (now.Value.Written == seen.Written && mark == seen.Mark)
+            var info = ReadCheckpointInfo();
+            if (now.Value.Written == seen.Written && info == seen.Info)
                 return null;
-            if (mark is { IsSettled: true } && mark == seen.Mark && seen.Ends is { } before)
+            if (info is { IsSettled: true } && info == seen.Info && seen.Ends is { } before)
             {
                 // Only the write time changed: its bytes tell a copy put over it from times set. A checkpoint that started meanwhile
                 // may have written them while they were read, and has noted so by the time the index is read again.
                 var ends = ReadEnds();
-                isOverwritten = ends is not null && !ends.AsSpan().SequenceEqual(before) && ReadMark() == mark;
+                isOverwritten = ends is not null && !ends.AsSpan().SequenceEqual(before) && ReadCheckpointInfo() == info;
             }
             if (isOverwritten)
                 return Overwritten();
@@ -157,25 +159,25 @@ internal sealed class OpenedFile(string path)
     /// </summary>
     private void Note()
     {
-        var mark = ReadMark();
+        var info = ReadCheckpointInfo();
         var ends = ReadEnds();
         if (DatabaseFile.StatusOf(path) is { } status && status.Identity == opened)
-            seen = (mark, ends, status.Written);
+            seen = (info, ends, status.Written);
     }
 
-    /// <summary>The index's note of the checkpoints, or none where it cannot be read.</summary>
-    private CopyMark? ReadMark()
+    /// <summary>The wal-index's checkpoint information, or none where it cannot be read.</summary>
+    private CheckpointInfo? ReadCheckpointInfo()
     {
         if (!OperatingSystem.IsLinux() || connections == 0)
             return null;
         if (index < 0)
-            index = open(indexPath, ReadOnly | CloseOnExec);
+            index = Linux.open(indexPath, Linux.ReadOnly | Linux.CloseOnExec);
         var bytes = new byte[IndexBytes];
-        if (index < 0 || pread(index, bytes, IndexBytes, 0) != IndexBytes || bytes[IsReadyOffset] != 1)
+        if (index < 0 || Linux.pread(index, bytes, IndexBytes, 0) != IndexBytes || bytes[IsInitOffset] != 1)
             return null;
-        // The index is in this computer's own byte order.
-        return new CopyMark(BitConverter.ToUInt64(bytes, SaltsOffset), BitConverter.ToUInt32(bytes, CopiedOffset),
-            BitConverter.ToUInt32(bytes, ToCopyOffset));
+        // The wal-index is in this computer's own byte order.
+        return new CheckpointInfo(BitConverter.ToUInt64(bytes, SaltOffset), BitConverter.ToUInt32(bytes, NBackfillOffset),
+            BitConverter.ToUInt32(bytes, NBackfillAttemptedOffset));
     }
 
     /// <summary>
@@ -188,11 +190,11 @@ internal sealed class OpenedFile(string path)
             return null;
         if (database < 0)
         {
-            database = open(path, ReadOnly | CloseOnExec);
+            database = Linux.open(path, Linux.ReadOnly | Linux.CloseOnExec);
             // Only a file that the server's connections hold no lock on is let go of here.
             if (database >= 0 && DatabaseFile.StatusOf(database)?.Identity != opened)
             {
-                close(database);
+                Linux.close(database);
                 database = -1;
             }
         }
@@ -231,31 +233,19 @@ internal sealed class OpenedFile(string path)
             + "empty the log, and a file put there in its place lacks the saves of the one that was moved or removed.");
 
     /// <summary>
-    /// The log's salts, which change each time it starts afresh; how far into it the last checkpoint went (<c>nBackfill</c>); and how far
-    /// the last one to start was to go (<c>nBackfillAttempted</c>). The two differ while a checkpoint is under way, or after one that did
-    /// not finish.
+    /// What the wal-index tells of the checkpoints: the log's salts (<c>aSalt</c>), which change each time it starts afresh; how far
+    /// into it the last checkpoint went (<c>nBackfill</c>); and how far the last one to start was to go (<c>nBackfillAttempted</c>). The
+    /// two counts differ while a checkpoint is under way, or after one that did not finish.
     /// </summary>
-    private readonly record struct CopyMark(ulong Salts, uint Copied, uint ToCopy)
+    private readonly record struct CheckpointInfo(ulong Salt, uint NBackfill, uint NBackfillAttempted)
     {
-        public bool IsSettled => Copied == ToCopy;
+        public bool IsSettled => NBackfill == NBackfillAttempted;
     }
 
-    // Where SQLite keeps these in the index, as "WAL-mode File Format" gives them: isInit and aSalt in the first copy of the
+    // Where SQLite keeps these in the wal-index, as "WAL-mode File Format" gives them: isInit and aSalt in the first copy of the
     // wal-index header, and nBackfill and nBackfillAttempted in the checkpoint information that follows its two copies.
-    private const int IndexBytes = 136, IsReadyOffset = 12, SaltsOffset = 32, CopiedOffset = 96, ToCopyOffset = 128;
+    private const int IndexBytes = 136, IsInitOffset = 12, SaltOffset = 32, NBackfillOffset = 96, NBackfillAttemptedOffset = 128;
 
     /// <summary>SQLite's usual page size, which the server keeps: so its first and last page, the first holding the header.</summary>
     private const int EndBytes = 4096;
-
-    // Linux's values, the same on every processor that .NET runs on.
-    private const int ReadOnly = 0, CloseOnExec = 0x80000;
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern nint pread(int file, byte[] buffer, nint count, long offset);
-
-    [DllImport("libc")]
-    private static extern int close(int file);
 }

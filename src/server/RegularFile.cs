@@ -9,14 +9,6 @@ namespace Quellbrook.Server;
 /// </summary>
 internal static class RegularFile
 {
-    // Linux's values, the same on every processor that .NET runs on.
-    private const int ReadOnly = 0, NoControllingTerminal = 0x100, NonBlocking = 0x800, CloseOnExec = 0x80000;
-    private const int NoSuchFile = 2, Interrupted = 4, NotAFolder = 20;
-    private const int EmptyPath = 0x1000;
-    private const uint TypeWanted = 0x1;
-    private const int StatusSize = 256, ModeOffset = 28;
-    private const int TypeBits = 0xF000, Regular = 0x8000;
-
     /// <summary>The file's bytes, or none when there is no file (nor a file where a link points).</summary>
     /// <exception cref="InvalidDataException">Something is there, but it is not a regular file that can be read.</exception>
     public static byte[]? ReadAll(string path)
@@ -26,21 +18,21 @@ internal static class RegularFile
         var name = Path.GetFileName(path);
         int descriptor;
         do
-            descriptor = open(path, ReadOnly | NonBlocking | NoControllingTerminal | CloseOnExec);
-        while (descriptor < 0 && Marshal.GetLastPInvokeError() == Interrupted);
+            descriptor = Linux.open(path, Linux.ReadOnly | Linux.NonBlocking | Linux.NoControllingTerminal | Linux.CloseOnExec);
+        while (descriptor < 0 && Marshal.GetLastPInvokeError() == Linux.Interrupted);
         if (descriptor < 0)
         {
             var error = Marshal.GetLastPInvokeError();
-            return error is NoSuchFile or NotAFolder
+            return error is Linux.NoSuchFile or Linux.NotAFolder
                 ? null
                 : throw new InvalidDataException($"{name} cannot be opened: {Marshal.GetPInvokeErrorMessage(error)}");
         }
 
         using var handle = new SafeFileHandle(descriptor, ownsHandle: true);
-        var status = new byte[StatusSize];
-        if (statx(descriptor, "", EmptyPath, TypeWanted, status) != 0)
+        var status = new byte[Linux.StatusSize];
+        if (Linux.statx(descriptor, "", Linux.EmptyPath, Linux.TypeWanted, status) != 0)
             throw new InvalidDataException($"{name} cannot be read: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
-        if ((BitConverter.ToUInt16(status, ModeOffset) & TypeBits) != Regular)
+        if ((BitConverter.ToUInt16(status, Linux.ModeOffset) & Linux.TypeBits) != Linux.RegularType)
             throw new InvalidDataException($"{name} is not a regular file.");
         try
         {
@@ -73,10 +65,4 @@ internal static class RegularFile
             throw new InvalidDataException(error.Message, error);
         }
     }
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] status);
 }

@@ -10,17 +10,18 @@ internal sealed record SavedGame(string Nick, int Cash, int Gold, int Level, int
 
 /// <summary>
 /// The server's database, opened once (by <see cref="OpenNow"/> or when first needed) and kept open until the server is disposed. Any
-/// number of threads may call. Reads share a pool of connections. Writes go through one connection: those that arrive while it is busy
-/// are committed together in the next transaction, and each is answered only once its transaction is committed.
+/// number of threads may call. Reads share a fixed pool of connections. Writes go through one connection: those that arrive while it is
+/// busy are committed together in the next transaction, and each is answered only once its transaction is committed.
 /// </summary>
 /// <remarks>
 /// A write is answered only once its transaction is on the disk (<c>synchronous = FULL</c>), so that an acknowledged save outlives a
-/// power cut as well as a killed process; committing writes together keeps the waits for the disk few. Copying the log back into the
-/// database waits for the disk too, so it is mostly done beside the writes rather than in their way. Once the writes have stopped for a
-/// second, the log is copied back in full and cut (<see cref="LogFoldBack"/>), so that a copy of the database file alone, taken while the
-/// server idles, holds every write that was answered. Before each transaction, and before its writes are answered, the file at the path
+/// power cut as well as a killed process; committing writes together keeps the waits for the disk few. A checkpoint waits for the disk
+/// too, so it is mostly done beside the writes rather than in their way. A second after the last answered write, the log is checkpointed
+/// in full and cut (<see cref="Checkpointer"/>), so that a copy of the database file alone, taken while the server idles, holds every
+/// write that was answered. Before each transaction, and before its writes are answered, the file at the path
 /// is looked at (<see cref="OpenedFile"/>): a write is answered only when a restart would open the file that it went into, and only
-/// while nothing else has written that file.
+/// while nothing else has written that file. Every connection is opened once and kept, a failed statement and all: a connection that
+/// first read the file while a copy put over it had emptied it would take the database for a new one, and SQLite would delete its log.
 /// </remarks>
 internal sealed class ServerStore : IDisposable
 {
@@ -47,27 +48,28 @@ internal sealed class ServerStore : IDisposable
     /// <summary>Keeps one transaction, and so the wait of the requests in it, short.</summary>
     private const int MostWritesPerTransaction = 256;
 
+    /// <summary>The readers, all opened with the writer: a read that finds each of them busy waits for one.</summary>
+    private static readonly int Readers = Math.Clamp(Environment.ProcessorCount, 4, 16);
+
     private readonly string path;
     private readonly SqliteConnectionStringBuilder connectionString;
     private readonly Action<string> reportError;
 
     private readonly ConcurrentBag<SqliteConnection> readers = [];
+    private readonly SemaphoreSlim freeReaders = new(0);
     private readonly ConcurrentQueue<PendingWrite> pending = new();
     private readonly SemaphoreSlim writing = new(1, 1);
     private readonly Lock opening = new();
-    private volatile bool isClosed;
+    private volatile bool isClosed, isOpen;
     private bool isChecked;
     private bool isSetUp;
 
     /// <summary>The file that the first connection opened, once it has; the same file is used until the server is restarted.</summary>
     private readonly OpenedFile file;
 
-    // These are used only while holding writing.
-    private readonly LogFoldBack foldBack;
+    // These are used only while holding writing, once the connections are open.
+    private readonly Checkpointer checkpointer;
     private Writer? writer;
-
-    // Used only by the one copy back beside the writes that runs at a time.
-    private SqliteConnection? checkpointer;
 
     /// <param name="reportError">Hears of failures that no request is answered with.</param>
     /// <param name="clock">Times the wait for the writes to stop.</param>
@@ -77,7 +79,7 @@ internal sealed class ServerStore : IDisposable
         file = new OpenedFile(this.path);
         connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = BusySeconds };
         this.reportError = reportError;
-        foldBack = new LogFoldBack(writing, file, CopyBeside, CopyAllBack, reportError, clock);
+        checkpointer = new Checkpointer(writing, file, BusySeconds * 1000, reportError, clock);
     }
 
     public Task Save(string recoveryCode, SavedGame game) => Write(
@@ -115,8 +117,8 @@ internal sealed class ServerStore : IDisposable
         Write("INSERT INTO reports VALUES ($1, 1) ON CONFLICT(milestone) DO UPDATE SET times = times + 1", milestone);
 
     /// <summary>
-    /// Checks the database, opens it and makes its schema now, rather than at the first request, and copies back a log that a killed
-    /// server left once the writes have stopped for a second.
+    /// Checks the database, opens it and makes its schema now, rather than at the first request, and checkpoints a log that a killed
+    /// server left a second later.
     /// </summary>
     /// <exception cref="InvalidDataException">The database cannot be used: the message says why and what to do.</exception>
     /// <exception cref="SqliteException">SQLite could not open it.</exception>
@@ -125,8 +127,8 @@ internal sealed class ServerStore : IDisposable
         writing.Wait();
         try
         {
-            writer ??= NewWriter();
-            foldBack.Owe();
+            OpenConnections();
+            checkpointer.ScheduleIdleCheckpoint();
         }
         finally
         {
@@ -139,22 +141,25 @@ internal sealed class ServerStore : IDisposable
     {
         writing.Wait();
         isClosed = true;
-        var copiesEnded = foldBack.Close();
+        var checkpointsEnded = checkpointer.Close();
         writing.Release();
-        copiesEnded.Wait();
+        checkpointsEnded.Wait();
 
         writing.Wait();
         try
         {
-            foldBack.LastClose();
-            writer?.Dispose();
-            writer = null;
-            file.Close(checkpointer);
-            checkpointer = null;
-            CloseReaders();
+            lock (opening)
+            {
+                checkpointer.LastClose();
+                writer?.Dispose();
+                writer = null;
+                CloseReaders();
+            }
         }
         finally
         {
+            // Those that wait for a reader find none, and fail.
+            freeReaders.Release(Readers);
             writing.Release();
         }
     }
@@ -164,22 +169,28 @@ internal sealed class ServerStore : IDisposable
 
     private T Read<T>(string sql, object[] values, Func<SqliteCommand, T> execute)
     {
-        var database = readers.TryTake(out var pooled) ? pooled : Open();
-        T result;
+        OpenConnections();
+        freeReaders.Wait();
+        if (!readers.TryTake(out var database))
+        {
+            freeReaders.Release();
+            throw new ObjectDisposedException(nameof(ServerStore));
+        }
         try
         {
             using var command = new SqliteCommand(sql, database);
             Bind(command, values);
-            result = execute(command);
+            return execute(command);
         }
-        catch
+        catch (SqliteException)
         {
-            // A connection that failed is not trusted again: the next request opens a fresh one.
-            file.Close(database);
+            EndTransaction(database);
             throw;
         }
-        GiveBack(database);
-        return result;
+        finally
+        {
+            GiveBack(database);
+        }
     }
 
     /// <summary>
@@ -193,6 +204,7 @@ internal sealed class ServerStore : IDisposable
         Interlocked.MemoryBarrier();
         if (isClosed)
             CloseReaders();
+        freeReaders.Release();
     }
 
     private void CloseReaders()
@@ -228,13 +240,13 @@ internal sealed class ServerStore : IDisposable
         int[] changes;
         try
         {
-            writer ??= NewWriter();
+            OpenConnections();
             // Nothing goes into a file that a restart would not open, or that something else wrote, and nothing that went into one
             // during the commit is answered.
             if (file.BeforeWriting() is not { } moved)
             {
-                changes = writer.Commit(batch);
-                foldBack.Committed();
+                changes = writer!.Commit(batch);
+                checkpointer.Committed();
                 moved = file.BeforeWriting();
             }
             else
@@ -248,56 +260,65 @@ internal sealed class ServerStore : IDisposable
         }
         catch (Exception error)
         {
-            // The transaction was rolled back, so none of its writes was acknowledged. The next one starts on a fresh connection. The
-            // log may still hold earlier commits that the file does not, to be copied back once the database can be written again.
-            writer?.Dispose();
-            writer = null;
+            // The transaction is rolled back, so none of its writes was acknowledged, and the writer is kept. The log may still hold
+            // earlier commits that the file does not, to be checkpointed once the database can be written again.
+            if (writer is not null)
+                EndTransaction(writer.Connection);
             foreach (var write in batch)
                 write.Done.SetException(error);
-            if (isSetUp)
-                foldBack.Owe();
+            if (isOpen)
+                checkpointer.ScheduleIdleCheckpoint();
             return;
         }
         foreach (var (write, changed) in batch.Zip(changes))
             write.Done.SetResult(changed);
-        foldBack.Answered(batch.Count);
+        checkpointer.Answered(batch.Count);
     }
 
     /// <summary>
-    /// A TRUNCATE checkpoint, which copies all of the log into the database and cuts it, on the writer's own connection, so that no
-    /// write comes in the way; a reader of an older state may, and then it is tried again a second later.
+    /// Opens every connection that the store uses, the first time it is called: the writer, which makes the schema, the checkpointer's
+    /// own and the readers. None opens after that, also where a statement fails: SQLite's connections survive a failed statement.
     /// </summary>
-    /// <param name="mayCopy">Looks at the file once the connection is open: it throws, or says no, where the log may not go in.</param>
-    /// <returns>Whether all of the log was copied back.</returns>
-    private bool CopyAllBack(Func<bool> mayCopy)
+    private void OpenConnections()
     {
-        writer ??= NewWriter();
-        return mayCopy() && writer.CopyAllBack(LogFoldBack.FullCopyBusyMilliseconds, BusySeconds * 1000);
+        if (isOpen)
+            return;
+        lock (opening)
+        {
+            if (isOpen)
+                return;
+            List<SqliteConnection> opened = [];
+            try
+            {
+                while (opened.Count < 2 + Readers)
+                    opened.Add(Open(opened.Count == 0 ? Checkpointer.WriterOptions : ""));
+            }
+            catch
+            {
+                opened.ForEach(file.Close);
+                throw;
+            }
+            (writer, isOpen) = (new Writer(file, opened[0]), true);
+            checkpointer.Opened(opened[0], opened[1]);
+            opened.Skip(2).ToList().ForEach(GiveBack);
+        }
     }
 
-    /// <summary>A PASSIVE checkpoint, which copies the log into the database while writes go on: whether it went ahead.</summary>
-    private bool CopyBeside(Func<bool> mayCopy)
+    /// <summary>Ends the transaction that a failed statement may have left open, so that the connection is clean for the next.</summary>
+    private static void EndTransaction(SqliteConnection database)
     {
+        if (database.Handle is not { } handle || SQLitePCL.raw.sqlite3_get_autocommit(handle) != 0)
+            return;
         try
         {
-            checkpointer ??= Open();
-            if (!mayCopy())
-                return false;
-            using var copy = new SqliteCommand("PRAGMA wal_checkpoint(PASSIVE)", checkpointer);
-            copy.ExecuteNonQuery();
-            return true;
+            using var rollBack = new SqliteCommand("ROLLBACK", database);
+            rollBack.ExecuteNonQuery();
         }
-        catch
+        catch (SqliteException)
         {
-            // A connection that failed is not trusted again: the next copy opens a fresh one.
-            file.Close(checkpointer);
-            checkpointer = null;
-            throw;
+            // The next statement fails as this did, and its failure tries again.
         }
     }
-
-    private Writer NewWriter() => new(file,
-        Open($"PRAGMA wal_autocheckpoint = {LogFoldBack.MostLogPages}; PRAGMA journal_size_limit = {LogFoldBack.MostLogBytes};"));
 
     /// <summary>A connection that waits for other processes and commits in the write-ahead log. The first also makes the schema.</summary>
     private SqliteConnection Open(string moreOptions = "")
@@ -309,7 +330,7 @@ internal sealed class ServerStore : IDisposable
             // Before anything opens it, so that a database that cannot be used is left as it was.
             if (!isChecked)
                 isChecked = DatabaseFile.Problem(path) is not { } problem ? true : throw new InvalidDataException(problem);
-            ThrowIfMovedAway();
+            ThrowIfRefused();
             // Once the database is made, SQLite makes no empty one where it has gone, should it go as this opens.
             connectionString.Mode = isSetUp ? SqliteOpenMode.ReadWrite : SqliteOpenMode.ReadWriteCreate;
             database = new SqliteConnection(connectionString.ToString());
@@ -324,7 +345,7 @@ internal sealed class ServerStore : IDisposable
             {
                 // Nothing has been read yet (setting synchronous reads the schema): a file put at the path while this opened is left
                 // untouched too, and so is the log beside it, which SQLite deletes as it first reads an empty file.
-                ThrowIfMovedAway();
+                ThrowIfRefused();
                 using (var setSynchronous = new SqliteCommand("PRAGMA synchronous = FULL", database))
                     setSynchronous.ExecuteNonQuery();
                 if (!isSetUp)
@@ -345,13 +366,14 @@ internal sealed class ServerStore : IDisposable
     }
 
     /// <summary>
-    /// Keeps a new connection off whatever lies at the path once the database that was opened has left it: SQLite would create an
-    /// empty file there, take it for the database, and delete the log beside it, which holds saves that were answered.
+    /// Keeps a new connection off whatever lies at the path once the database that was opened has left it, or was written over: SQLite
+    /// would create an empty file there, or find one, take it for the database, and delete the log beside it, which holds saves that
+    /// were answered.
     /// </summary>
-    private void ThrowIfMovedAway()
+    private void ThrowIfRefused()
     {
-        if (file.MovedAway() is { } moved)
-            throw moved;
+        if (file.BeforeConnecting() is { } refused)
+            throw refused;
     }
 
     private static void Bind(SqliteCommand command, object[] values)
@@ -371,6 +393,8 @@ internal sealed class ServerStore : IDisposable
     {
         private readonly Dictionary<string, SqliteCommand> statements = [];
         private readonly SqliteCommand readVersion = new("PRAGMA user_version", database);
+
+        public SqliteConnection Connection => database;
 
         /// <summary>The rows that each write changed, all committed in one transaction.</summary>
         public int[] Commit(List<PendingWrite> batch)
@@ -395,36 +419,12 @@ internal sealed class ServerStore : IDisposable
             return changes;
         }
 
-        /// <summary>Copies the whole log back and cuts it, waiting for readers at most so long.</summary>
-        /// <returns>Whether all of the log was copied back.</returns>
-        public bool CopyAllBack(int busyMilliseconds, int usualBusyMilliseconds)
-        {
-            SetBusyTimeout(busyMilliseconds);
-            try
-            {
-                using var copy = new SqliteCommand("PRAGMA wal_checkpoint(TRUNCATE)", database);
-                using var outcome = copy.ExecuteReader();
-                // The first column is 1 when a reader, or another process, kept the copy from finishing.
-                return outcome.Read() && outcome.GetInt32(0) == 0;
-            }
-            finally
-            {
-                SetBusyTimeout(usualBusyMilliseconds);
-            }
-        }
-
         public void Dispose()
         {
             foreach (var command in statements.Values)
                 command.Dispose();
             readVersion.Dispose();
             file.Close(database);
-        }
-
-        private void SetBusyTimeout(int milliseconds)
-        {
-            using var set = new SqliteCommand($"PRAGMA busy_timeout = {milliseconds}", database);
-            set.ExecuteNonQuery();
         }
     }
 }

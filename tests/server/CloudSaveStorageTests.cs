@@ -4,6 +4,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Time.Testing;
 using Quellbrook.Server;
 using static Quellbrook.Tests.ServerCalls;
 
@@ -352,8 +353,9 @@ public sealed class CloudSaveStorageTests
         var line = Assert.Single(server.Errors);
         Assert.Contains("server.db is no longer the database that the game server opened", line);
         Assert.Contains("put back", line);
-        // A load here needs a connection of its own, on which SQLite would make an empty database at the path and delete the log.
-        Assert.Equal(CouldNotWrite, await Post(server.Url, "voskeDBDataLoad.php", "serial_id=BEFORE"));
+        // A load is served by a connection opened with the database, which holds the file that was moved: a new one, opening at the
+        // path, would make an empty database there and delete the log.
+        Assert.Contains("\"gold\":1", await Post(server.Url, "voskeDBDataLoad.php", "serial_id=BEFORE"));
         Assert.Equal(mishap == Mishap.ReplacedByACopy, File.Exists(database));
         Assert.True(File.Exists(database + "-wal"));
 
@@ -366,6 +368,76 @@ public sealed class CloudSaveStorageTests
             foreach (var (code, gold) in new[] { ("BEFORE", 1L), ("AFTER", 4L) })
                 Assert.Equal(gold, Scalar(restarted, "SELECT gold FROM saves WHERE code_hash = $1", Hash(code)));
         }
+    }
+
+    [Theory]
+    [InlineData(Mishap.Moved)]
+    [InlineData(Mishap.ReplacedByACopy)]
+    public async Task A_save_whose_commit_waited_while_server_db_was_moved_or_replaced_is_refused_and_loads_after_the_file_is_back(
+        Mishap mishap)
+    {
+        using var server = new HostedServer();
+        var (database, away) = (server.PathOf("server.db"), server.PathOf("away.db"));
+        Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm("BEFORE", gold: 1)));
+
+        Task<string> held;
+        using (var other = Open(database))
+        {
+            // The save looks at the file, finds it in place, and waits for the other program's lock while the file is moved.
+            Execute(other, "BEGIN IMMEDIATE");
+            held = Post(server.Url, "voskeDBDataSave.php", SaveForm("HELD", gold: 2));
+            await Task.Delay(500);
+            File.Move(database, away);
+            if (mishap == Mishap.ReplacedByACopy)
+                File.Copy(away, database);
+            Execute(other, "COMMIT");
+        }
+
+        Assert.Equal(CouldNotWrite, await held);
+        Assert.Contains("server.db is no longer the database that the game server opened", Assert.Single(server.Errors));
+        File.Move(away, database, overwrite: true);
+        Assert.Contains("\"gold\":2", await Post(server.Url, "voskeDBDataLoad.php", "serial_id=HELD"));
+    }
+
+    /// <summary>Whether the second of two saves, 0.5 s apart, waits for another program's lock for long before it is answered.</summary>
+    public enum SecondSave { AnsweredAtOnce, HeldUp }
+
+    [Theory]
+    [InlineData(SecondSave.AnsweredAtOnce)]
+    [InlineData(SecondSave.HeldUp)]
+    public async Task The_idle_checkpoint_comes_a_second_after_the_last_answered_save(SecondSave second)
+    {
+        using var folder = new TempFolder("quellbrook-idle-");
+        var clock = new FakeTimeProvider();
+        using var server = new GameServer(folder.FullName, HostedServer.AccessToken, _ => { }, clock);
+        server.OpenDatabase();
+        var (database, log) = (Path.Combine(folder.FullName, "server.db"), new FileInfo(Path.Combine(folder.FullName, "server.db-wal")));
+        Assert.Equal(Saved, (await Call(server, "voskeDBDataSave.php", SaveForm("FIRST", gold: 1))).Json);
+        clock.Advance(TimeSpan.FromSeconds(0.5));
+
+        ServerReply answer;
+        if (second == SecondSave.HeldUp)
+        {
+            using var other = Open(database);
+            Execute(other, "BEGIN IMMEDIATE");
+            var held = Call(server, "voskeDBDataSave.php", SaveForm("SECOND", gold: 2));
+            await Task.Delay(300);
+            // Seconds pass while the save waits: the timer comes and waits in turn, for the lock that the save holds.
+            var timer = Task.Run(() => clock.Advance(TimeSpan.FromSeconds(3)));
+            await Task.Delay(300);
+            Execute(other, "COMMIT");
+            answer = await held;
+            await timer;
+        }
+        else
+            answer = await Call(server, "voskeDBDataSave.php", SaveForm("SECOND", gold: 2));
+
+        Assert.Equal(Saved, answer.Json);
+        Assert.True(Size(log) > 0, "The log was checkpointed as the save was answered.");
+        clock.Advance(TimeSpan.FromSeconds(0.99));
+        Assert.True(Size(log) > 0, "The log was checkpointed before a second had passed since the last save was answered.");
+        clock.Advance(TimeSpan.FromSeconds(0.01));
+        Assert.Equal(0, Size(log));
     }
 
     /// <summary>

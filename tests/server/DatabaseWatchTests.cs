@@ -88,6 +88,77 @@ public sealed class DatabaseWatchTests
         Assert.Contains("server.db was written by another program while the game server had it open", Assert.Single(server.Errors));
     }
 
+    [Fact]
+    public async Task A_copy_put_back_over_server_db_again_and_again_under_load_leaves_its_log_in_place_and_the_server_starts_again()
+    {
+        // A connection that first reads the file while the copy being put back has emptied it takes the database for a new one, and
+        // SQLite deletes its log. The copy takes longer, and the server's reads go to the file more often, the larger the database.
+        const int Trials = 3, Clients = 16, Games = 3200;
+        var faults = new List<string>();
+        for (var trial = 0; trial < Trials; trial++)
+        {
+            using var folder = ServeFolder();
+            var (database, copy) = (Path.Combine(folder.FullName, "server.db"), Path.Combine(folder.FullName, "copy.db"));
+            using (var server = new ServeProcess(folder.FullName, errorsTo: Path.Combine(folder.FullName, "errors.txt")))
+            {
+                async Task SaveAndLoad(int client, int rounds, CancellationToken stop)
+                {
+                    for (var round = 0; round < rounds && !stop.IsCancellationRequested; round++)
+                    {
+                        for (var game = client; game < Games && !stop.IsCancellationRequested; game += Clients)
+                        {
+                            await Post(server.Url, "voskeDBDataSave.php", SaveForm($"G{game:X4}", gold: round, padding: 6000), ServeToken);
+                            await Post(server.Url, "voskeDBDataLoad.php", $"serial_id=G{(game * 7 + round) % Games:X4}", ServeToken);
+                        }
+                    }
+                }
+                await Task.WhenAll(Enumerable.Range(0, Clients).Select(client => SaveAndLoad(client, 1, CancellationToken.None)));
+                using var load = new CancellationTokenSource();
+                var clients = Enumerable.Range(0, Clients).Select(client => Task.Run(() => SaveAndLoad(client, int.MaxValue, load.Token)))
+                    .ToArray();
+                await Task.Delay(500);
+                // Held by the test, so that a log that SQLite deletes shows as such, even once it has made one anew at the path.
+                using (var log = new FileStream(database + "-wal", FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+                {
+                    await CopyOutAndBack(database, copy, times: 8);
+                    await Task.Delay(1000);
+                    var held = new FileInfo($"/proc/self/fd/{log.SafeFileHandle.DangerousGetHandle()}");
+                    if (held.LinkTarget?.EndsWith(" (deleted)", StringComparison.Ordinal) == true)
+                        faults.Add("the log was deleted under the running server");
+                }
+                await load.CancelAsync();
+                await Task.WhenAll(clients);
+                server.Stop("TERM");
+            }
+            // What a copy that the watch cannot tell from the file does to the pages that a checkpoint writes meanwhile is not looked at
+            // here: only that the server starts again on the file and its log.
+            try
+            {
+                using var restarted = new ServeProcess(folder.FullName);
+                restarted.Stop("TERM");
+            }
+            catch (InvalidOperationException error)
+            {
+                faults.Add(error.Message);
+            }
+        }
+        Assert.True(faults.Count == 0, $"Of {Trials} trials: {string.Join("; ", faults)}");
+    }
+
+    /// <summary>As <c>cp server.db x; cp x server.db</c>, so many times 0.3 s apart: the copy is put in place, not moved there.</summary>
+    private static async Task CopyOutAndBack(string database, string copy, int times)
+    {
+        for (var time = 0; time < times; time++)
+        {
+            foreach (var (from, to) in new[] { (database, copy), (copy, database) })
+            {
+                using var cp = Process.Start("cp", [from, to]);
+                await cp.WaitForExitAsync();
+            }
+            await Task.Delay(300);
+        }
+    }
+
     /// <summary>Makes the change, over and over for so long, or once.</summary>
     private static async Task Make(Change change, string database, TimeSpan during)
     {
