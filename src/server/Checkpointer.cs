@@ -119,7 +119,7 @@ internal sealed class Checkpointer(SemaphoreSlim writing, OpenedFile file, int b
     public void LastClose()
     {
         if (file.BeforeCheckpoint() is { } overwritten)
-            reportError($"The game server stopped without checkpointing its log into its database: {overwritten.Message}");
+            reportError(OperatorLines.StoppedWithoutCheckpoint(overwritten.Message));
         file.Close(own);
         own = null;
     }
@@ -141,7 +141,7 @@ internal sealed class Checkpointer(SemaphoreSlim writing, OpenedFile file, int b
             // What was committed is safe in the log, and the writer checkpoints it itself once the log has grown long. A database that
             // left its path is said so by the next save.
             if (!isClosed)
-                reportError($"The game server could not checkpoint its log into its database: {error.Message}");
+                reportError(OperatorLines.CouldNotCheckpoint(error.Message));
         }
     }
 
@@ -186,8 +186,7 @@ internal sealed class Checkpointer(SemaphoreSlim writing, OpenedFile file, int b
         catch (Exception error) when (error is SqliteException or InvalidDataException)
         {
             if (!hasFailed)
-                reportError(
-                    $"The game server could not checkpoint its log into its database, and tries again each second: {error.Message}");
+                reportError(OperatorLines.IdleCheckpointFailed(error.Message));
             hasFailed = true;
             return false;
         }

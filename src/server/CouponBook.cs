@@ -10,7 +10,7 @@ namespace Quellbrook.Server;
 internal sealed class CouponBook
 {
     // The parser's own messages may quote a code.
-    private const string Malformed = """coupons.json must look like {"CODE": {"cash": 10, "gold": 0}}.""";
+    private const string Malformed = OperatorLines.MalformedCoupons;
 
     /// <summary>The amounts of each code, or none for an entry that is malformed; none at all when the file is.</summary>
     private readonly Dictionary<string, (int Cash, int Gold)?>? coupons;

@@ -11,17 +11,6 @@ namespace Quellbrook.Server;
 /// </summary>
 internal static class DatabaseFile
 {
-    private const string Name = "server.db";
-    private const string KeepIt = "It was left as it was.";
-
-    /// <summary>
-    /// For a file that cannot be used: moved aside with its log, all of it is kept, and a copy or a fresh database is not read with a
-    /// log that was written onto another file.
-    /// </summary>
-    private const string PutBack = $"Move it aside together with any {Name}-wal and {Name}-shm beside it, which keeps them; then put "
-        + "back a whole copy of the database (docs/server.md says how to restore one), or start again for a fresh, empty one. Saves "
-        + "that are in the moved files and not in the copy are not served.";
-
     private static readonly byte[] Magic = "SQLite format 3\0"u8.ToArray();
 
     // The offsets of the database header, from SQLite's "Database File Format", section "The Database Header": the page size at 16,
@@ -66,8 +55,7 @@ internal static class DatabaseFile
         var folder = Path.GetDirectoryName(fullPath)!;
         var logPath = fullPath + "-wal";
         if (Encoding.UTF8.GetByteCount(fullPath) > LongestPath)
-            return $"The path of {Name}, {fullPath}, is {Encoding.UTF8.GetByteCount(fullPath)} bytes long, and SQLite takes "
-                + $"{LongestPath} at most. Choose a --data-dir with a shorter path.";
+            return OperatorLines.PathTooLong(fullPath, Encoding.UTF8.GetByteCount(fullPath), LongestPath);
         LogFrames? log;
         try
         {
@@ -75,31 +63,21 @@ internal static class DatabaseFile
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            return $"The log {logPath} cannot be read: {error.Message} It may hold saves that {Name} does not: give it to the server's "
-                + $"user (chown, chmod) and start again, and every save is served. Another --data-dir, or the log moved aside, serves "
-                + $"none of them. {KeepIt}";
+            return OperatorLines.LogCannotBeRead(logPath, error.Message);
         }
         if (Look(logPath) is not null && !IsWritable(logPath, out var logError))
-            return $"The log {logPath} cannot be written: {logError}, so every save would fail. Give it to the server's user (chown, "
-                + $"chmod) and start again: nothing is lost. Moving it aside loses the saves in it that {Name} does not hold. {KeepIt}";
+            return OperatorLines.LogCannotBeWritten(logPath, logError);
 
-        // A place left empty gets a fresh database only where no log of saves is beside it.
-        var leaveEmpty = log is null
-            ? "or leave the place empty, and the server makes a fresh database, with no saves."
-            : $"or, for a fresh database with no saves, leave the place empty and move {Name}-wal and {Name}-shm aside too, which keeps "
-                + "the saves in them.";
         switch (Look(fullPath)?.Type)
         {
             case null:
                 if (log is not null)
-                    return Orphaned(fullPath, "there is none");
-                return IsWritable(folder, out var folderError) ? null
-                    : $"{Name} cannot be made in {folder}: {folderError}. Make the folder writable, or choose another --data-dir.";
+                    return OperatorLines.Orphaned(fullPath, OperatorLines.NoDatabase);
+                return IsWritable(folder, out var folderError) ? null : OperatorLines.CannotMake(folder, folderError);
             case FileType.Folder:
-                return $"{Name} in {folder} is a folder, not a database file. Move the folder aside, which keeps what is in it, and put "
-                    + $"the database file in its place; {leaveEmpty}";
+                return OperatorLines.IsAFolder(folder, hasLog: log is not null);
             case FileType.Other:
-                return $"{fullPath} is not a regular file. Move it aside and put the database file in its place; {leaveEmpty}";
+                return OperatorLines.NotARegularFile(fullPath, hasLog: log is not null);
         }
 
         byte[] fileHeader;
@@ -113,25 +91,25 @@ internal static class DatabaseFile
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            return $"{fullPath} cannot be read: {error.Message} Make it readable to the server.";
+            return OperatorLines.CannotRead(fullPath, error.Message);
         }
         if (!IsWritable(fullPath, out var fileError))
-            return $"{fullPath} cannot be written: {fileError}. Make it writable to the server. {KeepIt}";
+            return OperatorLines.CannotWrite(fullPath, fileError);
         if (!IsWritable(folder, out var logFolderError))
-            return $"The log beside {fullPath} cannot be made: {logFolderError}. Make {folder} writable. {KeepIt}";
+            return OperatorLines.LogCannotBeMade(fullPath, folder, logFolderError);
         if (length == 0)
-            return log is null ? null : Orphaned(fullPath, "it is empty");
+            return log is null ? null : OperatorLines.Orphaned(fullPath, OperatorLines.EmptyDatabase);
 
         // SQLite reads page 1 from the log where the log holds it, and the file's own only where not: a copy back cut off by a power
         // cut may have left the file's torn. A file shorter than a page was not left so by a copy back.
         var isFileHeaderWhole = fileHeader.Length == HeaderBytes && fileHeader.AsSpan().StartsWith(Magic);
         var header = log?.PageOne is { } pageOne && length >= pageOne.Length ? pageOne[..HeaderBytes] : fileHeader;
         if (!header.AsSpan().StartsWith(Magic))
-            return $"{fullPath} is not an SQLite database: it starts with something else. {PutBack} {KeepIt}";
+            return OperatorLines.NotSQLite(fullPath);
         if (header.Length < HeaderBytes)
-            return $"{fullPath} is cut short: it is {length} bytes long, shorter than a database's header. {PutBack} {KeepIt}";
+            return OperatorLines.ShorterThanItsHeader(fullPath, length);
         if (log is not null && isFileHeaderWhole && NotWrittenOn(fileHeader, log) is { } why)
-            return DoesNotBelong(fullPath, why);
+            return OperatorLines.DoesNotBelong(fullPath, why);
 
         var pages = BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(DatabaseSizeOffset));
         // An old SQLite left the in-header database size as it was; it holds only while it was written with the file change counter.
@@ -140,8 +118,7 @@ internal static class DatabaseFile
         // Without a page size that SQLite takes, the length says nothing, and SQLite itself tells what is wrong.
         if (PageSize(header) is not { } pageSize)
         {
-            return OpenedSchemaProblem(fullPath) is { } odd
-                ? $"{fullPath} cannot be read as a database: {odd} {PutBack} {KeepIt}" : null;
+            return OpenedSchemaProblem(fullPath) is { } odd ? OperatorLines.CannotBeReadAsADatabase(fullPath, odd) : null;
         }
 
         // A checkpoint copies the log back in the order of the pages, page 1 with the new in-header database size first: cut off by a
@@ -150,14 +127,13 @@ internal static class DatabaseFile
         var isShort = isCountValid && length / pageSize < pages;
         var isWhole = LogHasPagesBeyond(log, pageSize, length / pageSize, isShort ? pages : 0);
         if (isShort && !isWhole)
-            return $"{fullPath} is cut short: it is {length} bytes long, and its header says {pageSize * pages}, and no log "
-                + $"{Name}-wal beside it holds the pages past its end. It is an incomplete copy. {PutBack} {KeepIt}";
+            return OperatorLines.CutShort(fullPath, length, pageSize * pages);
 
         var databasePages = isCountValid ? pages : Math.Max(length / pageSize, log?.DatabasePages ?? 0);
         if (SchemaProblem(fullPath, header, pageSize, databasePages, log) is { } unreadable)
-            return $"{fullPath} cannot be read as a database: {unreadable} {PutBack} {KeepIt}";
+            return unreadable;
         if (!isWhole)
-            return DoesNotBelong(fullPath, "the database was replaced while a server had it open");
+            return OperatorLines.DoesNotBelong(fullPath, OperatorLines.ReplacedWhileOpen);
         return null;
     }
 
@@ -173,31 +149,28 @@ internal static class DatabaseFile
     private static string? NotWrittenOn(byte[] fileHeader, LogFrames log)
     {
         if (PageSize(fileHeader) is { } filePageSize && filePageSize != log.PageSize)
-            return $"the log holds pages of {log.PageSize} bytes, and the database's are {filePageSize} bytes";
+            return OperatorLines.OtherPageSize(log.PageSize, filePageSize);
         if (log.PageOneHeaders.Count == 0 || log.PageOneHeaders.Any(header => header.AsSpan().SequenceEqual(fileHeader)))
             return null;
         uint Read(byte[] header, int offset) => BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(offset));
         var first = log.PageOneHeaders[0];
         bool IsBase(int offset) => unchecked(Read(first, offset) - Read(fileHeader, offset)) is 0 or 1;
-        return IsBase(UserVersionOffset) && IsBase(SchemaCookieOffset) ? null
-            : "the database is not the file that the log was written on, such as a backup put back with the log of the file it replaced";
+        return IsBase(UserVersionOffset) && IsBase(SchemaCookieOffset) ? null : OperatorLines.NotWrittenOnIt;
     }
 
-    /// <summary>A database and a log that would make a broken database together.</summary>
-    private static string DoesNotBelong(string fullPath, string why) =>
-        $"{fullPath} does not belong with the log {Name}-wal beside it: {why}. Put back the {Name} that the log was written on, and "
-        + $"every save is served; or, to keep this {Name} (a backup being restored), move {Name}-wal and {Name}-shm aside first, which "
-        + $"loses the saves made since the backup: the moved files keep them, of use only beside the {Name} they were written on. {KeepIt}";
-
     /// <summary>
-    /// A log of committed saves with no database that they belong to: SQLite, finding no database, would make a fresh one and empty
-    /// the log.
+    /// Commits the server's transaction with its mark, which <see cref="NotWrittenOn"/> reads: the user version raised by one, in page
+    /// 1. SQLite keeps no mark that ties the log to the file that it was written on (in the write-ahead log, its file change counter
+    /// stays as it was).
     /// </summary>
-    private static string Orphaned(string fullPath, string why) =>
-        $"The log {Name}-wal beside {fullPath} holds saves of a database that is not at that path ({why}), and a fresh database would "
-        + $"empty it. Put back the {Name} that it belongs to, and the server serves them; or, to start a fresh database without those "
-        + $"saves, move {Name}-wal and {Name}-shm aside too, which keeps them to be served again once they are put back beside their "
-        + $"{Name}. They were left as they were.";
+    public static void CommitMarked(SqliteTransaction transaction)
+    {
+        using var readVersion = new SqliteCommand("PRAGMA user_version", transaction.Connection, transaction);
+        var version = unchecked((int)(long)readVersion.ExecuteScalar()! + 1);
+        using (var setVersion = new SqliteCommand($"PRAGMA user_version = {version}", transaction.Connection, transaction))
+            setVersion.ExecuteNonQuery();
+        transaction.Commit();
+    }
 
     /// <summary>The page size at offset 16 of the header, where 1 stands for 65536; none when it holds no page size.</summary>
     private static long? PageSize(byte[] header)
@@ -209,39 +182,51 @@ internal static class DatabaseFile
     }
 
     /// <summary>
-    /// Reads the schema of the database that the file and its log make, as SQLite would: its pages, each the newest committed in the log
-    /// or else the file's, are put into a sparse file of the database's size elsewhere, which SQLite then opens as it is, with nothing
-    /// made beside it and no lock taken. A cost that grows with the schema alone.
+    /// Why the database that the file and its log make cannot be read, in its line: SQLite reads its schema as it would the database.
+    /// Its pages, each the newest committed in the log or else the file's, are put into a sparse file of the database's size in the
+    /// temporary folder, which SQLite then opens as it is, with nothing made beside it and no lock taken. A cost that grows with the
+    /// schema alone. A temporary folder that takes no file has a line of its own: the database is not at fault.
     /// </summary>
     private static string? SchemaProblem(string fullPath, byte[] header, long pageSize, long databasePages, LogFrames? log)
     {
-        var image = Path.GetTempFileName();
+        Dictionary<uint, byte[]> pages;
+        using (var file = File.OpenHandle(fullPath))
+        using (var logFile = log is null ? null : File.OpenHandle(log.Path))
+        {
+            byte[] Page(uint number)
+            {
+                if (number == 1 && log?.PageOne is { } pageOne)
+                    return pageOne;
+                var page = new byte[pageSize];
+                if (log is not null && log.Newest.TryGetValue(number, out var at))
+                    RandomAccess.Read(logFile!, page, at);
+                else
+                    RandomAccess.Read(file, page, (number - 1L) * pageSize);
+                return page;
+            }
+            pages = SchemaPages(Page, header, databasePages);
+        }
+        string? image = null;
         try
         {
-            using (var file = File.OpenHandle(fullPath))
-            using (var logFile = log is null ? null : File.OpenHandle(log.Path))
-            using (var copy = File.OpenHandle(image, FileMode.Open, FileAccess.Write))
+            try
             {
-                byte[] Page(uint number)
-                {
-                    if (number == 1 && log?.PageOne is { } pageOne)
-                        return pageOne;
-                    var page = new byte[pageSize];
-                    if (log is not null && log.Newest.TryGetValue(number, out var at))
-                        RandomAccess.Read(logFile!, page, at);
-                    else
-                        RandomAccess.Read(file, page, (number - 1L) * pageSize);
-                    return page;
-                }
+                image = Path.GetTempFileName();
+                using var copy = File.OpenHandle(image, FileMode.Open, FileAccess.Write);
                 RandomAccess.SetLength(copy, Math.Max(databasePages, 1) * pageSize);
-                foreach (var (number, page) in SchemaPages(Page, header, databasePages))
+                foreach (var (number, page) in pages)
                     RandomAccess.Write(copy, page, (number - 1L) * pageSize);
             }
-            return OpenedSchemaProblem(image);
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                return OperatorLines.NoTemporaryFile(Path.GetTempPath(), error.Message);
+            }
+            return OpenedSchemaProblem(image) is { } why ? OperatorLines.CannotBeReadAsADatabase(fullPath, why) : null;
         }
         finally
         {
-            File.Delete(image);
+            if (image is not null)
+                File.Delete(image);
         }
     }
 

@@ -85,7 +85,7 @@ internal sealed class FailureLog : IDisposable
         {
             var count = run.TakeCount();
             if (count > 0)
-                TryWrite($"{line} (and {count} more times)");
+                TryWrite(OperatorLines.Repeated(line, count));
             else
                 runs.TryRemove(KeyValuePair.Create(line, run));
         }

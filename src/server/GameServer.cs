@@ -22,9 +22,6 @@ public sealed class GameServer : IDisposable
     private const int UsedCoupon = -1;
     private const int UnknownCoupon = 1;
 
-    // The parser's own messages may quote the file.
-    private const string MalformedConfig = """config.json must be one JSON object, such as {"game_continue_costs": 10}.""";
-
     private readonly string dataFolder;
     private readonly string accessToken;
     private readonly FailureLog failures;
@@ -61,7 +58,7 @@ public sealed class GameServer : IDisposable
             {
                 Require(request, "GET");
                 // A game takes any reply of 200 as its configuration for the next hour.
-                return new ServerReply(HttpStatusCode.OK, config.Value ?? throw new InvalidDataException(MalformedConfig));
+                return new ServerReply(HttpStatusCode.OK, config.Value ?? throw new InvalidDataException(OperatorLines.MalformedConfig));
             }
             var endpoint = FormEndpoint(file)
                 ?? throw new ClientErrorException(HttpStatusCode.NotFound, "There is nothing at this address.");
@@ -77,13 +74,13 @@ public sealed class GameServer : IDisposable
         }
         catch (Exception error) when (error is SqliteException or InvalidDataException)
         {
-            failures.Report($"The game server could not answer {file}: {error.Message}");
+            failures.Report(OperatorLines.CouldNotAnswer(file, error.Message));
             return ServerReply.Failure(HttpStatusCode.InternalServerError, "The server could not read or write its data.");
         }
         catch (Exception error)
         {
             // Only the kind of failure is named: the message of one that was not foreseen might quote what was sent.
-            failures.Report($"The game server could not answer {file}: {error.GetType().FullName}");
+            failures.Report(OperatorLines.CouldNotAnswer(file, error.GetType().FullName!));
             return ServerReply.Failure(HttpStatusCode.InternalServerError, "The server could not answer.");
         }
     }
@@ -106,8 +103,7 @@ public sealed class GameServer : IDisposable
         }
         catch (SqliteException error)
         {
-            throw new UnusableDatabaseException($"server.db in {dataFolder} cannot be opened: {error.Message.TrimEnd('.')}. Check that "
-                + "the folder and the file are the server's to write, or choose another --data-dir.");
+            throw new UnusableDatabaseException(OperatorLines.CannotBeOpened(dataFolder, error.Message));
         }
     }
 

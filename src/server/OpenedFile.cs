@@ -217,20 +217,9 @@ internal sealed class OpenedFile(string path)
         }
     }
 
-    private InvalidDataException Overwritten() =>
-        new($"{path} was written by another program while the game server had it open: its bytes changed with no copy of the log "
-            + "back into it, as when a copy is put over it. Saves are refused, and the server's log is kept out of that file, also when "
-            + "it stops. To keep every save, stop the server and put back the file that was there, if it was kept, beside server.db-wal "
-            + "and server.db-shm as they are. To restore a backup instead, stop the server and copy server.db-wal and server.db-shm "
-            + "aside first: they hold the saves answered since the log was last copied back, which removing them loses, as the backup "
-            + "lacks every save since it was taken; then remove them and start the server again, as docs/server.md says.");
+    private InvalidDataException Overwritten() => new(OperatorLines.Overwritten(path));
 
-    private InvalidDataException Moved() =>
-        new($"{path} is no longer the database that the game server opened: it was moved or removed, or another file was put in its "
-            + "place. Saves are refused until that file is put back at the path, which keeps every save: those answered since the log "
-            + "was last copied back are in server.db-wal beside the path, not in the file that was moved. The log stays there when the "
-            + "server stops, so put the file back before a restart too: with nothing at the path, a restart refuses to start rather than "
-            + "empty the log, and a file put there in its place lacks the saves of the one that was moved or removed.");
+    private InvalidDataException Moved() => new(OperatorLines.Moved(path));
 
     /// <summary>
     /// What the wal-index tells of the checkpoints: the log's salts (<c>aSalt</c>), which change each time it starts afresh; how far

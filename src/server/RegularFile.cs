@@ -25,15 +25,18 @@ internal static class RegularFile
             var error = Marshal.GetLastPInvokeError();
             return error is Linux.NoSuchFile or Linux.NotAFolder
                 ? null
-                : throw new InvalidDataException($"{name} cannot be opened: {Marshal.GetPInvokeErrorMessage(error)}");
+                : throw new InvalidDataException(OperatorLines.FileCannotBeOpened(name, Marshal.GetPInvokeErrorMessage(error)));
         }
 
         using var handle = new SafeFileHandle(descriptor, ownsHandle: true);
         var status = new byte[Linux.StatusSize];
         if (Linux.statx(descriptor, "", Linux.EmptyPath, Linux.TypeWanted, status) != 0)
-            throw new InvalidDataException($"{name} cannot be read: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
+        {
+            var error = Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
+            throw new InvalidDataException(OperatorLines.FileCannotBeRead(name, error));
+        }
         if ((BitConverter.ToUInt16(status, Linux.ModeOffset) & Linux.TypeBits) != Linux.RegularType)
-            throw new InvalidDataException($"{name} is not a regular file.");
+            throw new InvalidDataException(OperatorLines.FileNotRegular(name));
         try
         {
             using var file = new FileStream(handle, FileAccess.Read, bufferSize: 0);
@@ -43,7 +46,7 @@ internal static class RegularFile
         }
         catch (IOException error)
         {
-            throw new InvalidDataException($"{name} cannot be read: {error.Message}", error);
+            throw new InvalidDataException(OperatorLines.FileCannotBeRead(name, error.Message), error);
         }
     }
 
@@ -51,7 +54,7 @@ internal static class RegularFile
     private static byte[]? ReadAllElsewhere(string path)
     {
         if (Directory.Exists(path))
-            throw new InvalidDataException($"{Path.GetFileName(path)} is not a regular file.");
+            throw new InvalidDataException(OperatorLines.FileNotRegular(Path.GetFileName(path)));
         try
         {
             return File.ReadAllBytes(path);

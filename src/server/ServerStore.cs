@@ -392,7 +392,6 @@ internal sealed class ServerStore : IDisposable
     private sealed class Writer(OpenedFile file, SqliteConnection database) : IDisposable
     {
         private readonly Dictionary<string, SqliteCommand> statements = [];
-        private readonly SqliteCommand readVersion = new("PRAGMA user_version", database);
 
         public SqliteConnection Connection => database;
 
@@ -409,13 +408,7 @@ internal sealed class ServerStore : IDisposable
                 Bind(command, write.Values);
                 changes[index] = command.ExecuteNonQuery();
             }
-            // Every commit raises the user version by one, in page 1: the start-up check ties the log to the file that it was written
-            // on by it, as SQLite keeps no such mark (in the write-ahead log, its file change counter stays as it was).
-            readVersion.Transaction = transaction;
-            var version = unchecked((int)(long)readVersion.ExecuteScalar()! + 1);
-            using (var setVersion = new SqliteCommand($"PRAGMA user_version = {version}", database, transaction))
-                setVersion.ExecuteNonQuery();
-            transaction.Commit();
+            DatabaseFile.CommitMarked(transaction);
             return changes;
         }
 
@@ -423,7 +416,6 @@ internal sealed class ServerStore : IDisposable
         {
             foreach (var command in statements.Values)
                 command.Dispose();
-            readVersion.Dispose();
             file.Close(database);
         }
     }

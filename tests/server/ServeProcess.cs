@@ -34,9 +34,13 @@ internal sealed class ServeProcess : IDisposable
     /// Starts the server where it is expected to refuse: its exit code and the lines it wrote to standard error, none where they went
     /// to <paramref name="errorsTo"/>.
     /// </summary>
-    public static (int ExitCode, string[] Errors) Refused(string dataFolder, string? errorsTo = null)
+    /// <param name="environment">Variables set for the server, such as TMPDIR.</param>
+    public static (int ExitCode, string[] Errors) Refused(string dataFolder, string? errorsTo = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = Start(dataFolder, errorsTo);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
         start.RedirectStandardError = errorsTo is null;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();

@@ -356,6 +356,56 @@ public sealed class StartUpCheckTests
         Assert.DoesNotContain("the server makes a fresh database", line);
     }
 
+    public enum TemporaryFolder { Missing, AFile }
+
+    [Theory]
+    [InlineData(TemporaryFolder.Missing)]
+    [InlineData(TemporaryFolder.AFile)]
+    public async Task A_temporary_folder_that_takes_no_file_refuses_the_start_in_a_line_that_names_it_and_changes_nothing(
+        TemporaryFolder how)
+    {
+        using var elsewhere = new TempFolder("quellbrook-tmpdir-");
+        var temporary = Path.Combine(elsewhere.FullName, "tmp");
+        if (how == TemporaryFolder.AFile)
+            await File.WriteAllTextAsync(temporary, "not a folder");
+        await RefusedWithTemporaryFolder(temporary);
+    }
+
+    [DiskFact]
+    public async Task A_full_temporary_folder_refuses_the_start_in_a_line_that_names_it_and_changes_nothing()
+    {
+        using var disk = new SmallDisk();
+        disk.Fill();
+        await RefusedWithTemporaryFolder(disk.Folder);
+        Assert.Equal(["filler"], Directory.EnumerateFileSystemEntries(disk.Folder).Select(Path.GetFileName));
+    }
+
+    /// <summary>
+    /// A database that the start-up check reads as far as its schema, whose copy of the schema's pages goes into the temporary folder:
+    /// the start is refused in the line of that folder, and starts once the folder is the usual one.
+    /// </summary>
+    private static async Task RefusedWithTemporaryFolder(string temporary)
+    {
+        using var folder = ServeFolder();
+        using (var first = new ServeProcess(folder.FullName))
+        {
+            await SaveEach(first.Url, "TEMP", 5, padding: 10);
+            first.Kill();
+        }
+        var before = Snapshot(folder.FullName);
+
+        var (exitCode, errors) = ServeProcess.Refused(folder.FullName,
+            environment: new Dictionary<string, string> { ["TMPDIR"] = temporary });
+
+        Assert.Equal(1, exitCode);
+        var line = Assert.Single(errors);
+        Assert.StartsWith($"The server could not start. The start-up check cannot write its temporary file in {temporary}", line);
+        Assert.Contains("set TMPDIR", line);
+        Assert.Equal(before, Snapshot(folder.FullName));
+        using var server = new ServeProcess(folder.FullName);
+        Assert.Contains("\"gold\":4,", await Post(server.Url, "voskeDBDataLoad.php", "serial_id=TEMP4", ServeToken));
+    }
+
     private const int Nobody = 65534;
 
     /// <summary>Saves one after another under the prefix and 0, 1, 2 and so on, with that gold and that much game data.</summary>

@@ -42,19 +42,19 @@ internal static class ServeCommand
                 web.Lifetime.StopApplication();
             });
             foreach (var url in web.Urls)
-                Console.WriteLine($"Serving {url}{GameServer.BasePath}");
+                Console.WriteLine(OperatorLines.Serving(url));
             await web.WaitForShutdownAsync();
             return 0;
         }
         catch (Exception error) when (error is UnusableDatabaseException or InvalidDataException)
         {
-            Console.Error.TryWriteLine($"The server could not start. {error.Message.ReplaceLineEndings(" ")}");
+            Console.Error.TryWriteLine(OperatorLines.CouldNotStart(error.Message.ReplaceLineEndings(" ")));
             return 1;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or SocketException
                                           or FormatException or InvalidOperationException or ArgumentException)
         {
-            Console.Error.TryWriteLine($"The server could not start; check --urls and --data-dir. {error.Message.ReplaceLineEndings(" ")}");
+            Console.Error.TryWriteLine(OperatorLines.CheckUrlsAndDataDir(error.Message.ReplaceLineEndings(" ")));
             return 1;
         }
     }
