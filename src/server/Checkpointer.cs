@@ -62,7 +62,11 @@ internal sealed class Checkpointer(SemaphoreSlim writing, OpenedFile file, int b
     private ITimer? timer;
     private volatile bool isClosed;
     private bool isIdleCheckpointDue;
-    private DateTimeOffset idleCheckpointAt;
+    /// <summary>
+    /// When the wait for the idle checkpoint last began, on the clock's timestamps, which only go forward: the time of day may be set
+    /// back, and the checkpoint would wait for as long.
+    /// </summary>
+    private long idleWaitFrom;
     private bool hasFailed;
     private int writesSinceCheckpoint;
     private Task passiveCheckpoint = Task.CompletedTask;
@@ -93,7 +97,7 @@ internal sealed class Checkpointer(SemaphoreSlim writing, OpenedFile file, int b
     {
         if (isClosed)
             return;
-        idleCheckpointAt = clock.GetUtcNow() + Idle;
+        idleWaitFrom = clock.GetTimestamp();
         if (isIdleCheckpointDue)
             return;
         isIdleCheckpointDue = true;
@@ -154,9 +158,9 @@ internal sealed class Checkpointer(SemaphoreSlim writing, OpenedFile file, int b
             if (isClosed || !isIdleCheckpointDue)
                 return;
             // A write answered since the timer was set, even one that held the lock while the timer came, puts the checkpoint off.
-            var wait = idleCheckpointAt - clock.GetUtcNow();
+            var wait = Idle - clock.GetElapsedTime(idleWaitFrom);
             if (wait <= TimeSpan.Zero && !TryTruncateCheckpoint())
-                (idleCheckpointAt, wait) = (clock.GetUtcNow() + Idle, Idle);
+                (idleWaitFrom, wait) = (clock.GetTimestamp(), Idle);
             if (wait > TimeSpan.Zero)
                 timer!.Change(wait, Timeout.InfiniteTimeSpan);
             else

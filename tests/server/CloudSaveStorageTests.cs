@@ -399,16 +399,20 @@ public sealed class CloudSaveStorageTests
         Assert.Contains("\"gold\":2", await Post(server.Url, "voskeDBDataLoad.php", "serial_id=HELD"));
     }
 
-    /// <summary>Whether the second of two saves, 0.5 s apart, waits for another program's lock for long before it is answered.</summary>
-    public enum SecondSave { AnsweredAtOnce, HeldUp }
+    /// <summary>
+    /// Whether the second of two saves, 0.5 s apart, waits for another program's lock for long before it is answered; or is answered
+    /// just before the time of day is set back an hour, as an operator or the network's time service may.
+    /// </summary>
+    public enum SecondSave { AnsweredAtOnce, HeldUp, ThenTheClockIsSetBack }
 
     [Theory]
     [InlineData(SecondSave.AnsweredAtOnce)]
     [InlineData(SecondSave.HeldUp)]
+    [InlineData(SecondSave.ThenTheClockIsSetBack)]
     public async Task The_idle_checkpoint_comes_a_second_after_the_last_answered_save(SecondSave second)
     {
         using var folder = new TempFolder("quellbrook-idle-");
-        var clock = new FakeTimeProvider();
+        var clock = new SettableTimeOfDay();
         using var server = new GameServer(folder.FullName, HostedServer.AccessToken, _ => { }, clock);
         server.OpenDatabase();
         var (database, log) = (Path.Combine(folder.FullName, "server.db"), new FileInfo(Path.Combine(folder.FullName, "server.db-wal")));
@@ -431,6 +435,8 @@ public sealed class CloudSaveStorageTests
         }
         else
             answer = await Call(server, "voskeDBDataSave.php", SaveForm("SECOND", gold: 2));
+        if (second == SecondSave.ThenTheClockIsSetBack)
+            clock.SetBack = TimeSpan.FromHours(1);
 
         Assert.Equal(Saved, answer.Json);
         Assert.True(Size(log) > 0, "The log was checkpointed as the save was answered.");
@@ -438,6 +444,26 @@ public sealed class CloudSaveStorageTests
         Assert.True(Size(log) > 0, "The log was checkpointed before a second had passed since the last save was answered.");
         clock.Advance(TimeSpan.FromSeconds(0.01));
         Assert.Equal(0, Size(log));
+    }
+
+    /// <summary>A test clock whose time of day can be set back, while its timestamps and timers go on as time passes.</summary>
+    private sealed class SettableTimeOfDay : TimeProvider
+    {
+        // The fake's own timestamps follow its time of day, so it keeps the time that passes, and this one the time of day.
+        private readonly FakeTimeProvider passing = new();
+
+        public TimeSpan SetBack { get; set; }
+
+        public void Advance(TimeSpan time) => passing.Advance(time);
+
+        public override DateTimeOffset GetUtcNow() => passing.GetUtcNow() - SetBack;
+
+        public override long GetTimestamp() => passing.GetTimestamp();
+
+        public override long TimestampFrequency => passing.TimestampFrequency;
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
+            passing.CreateTimer(callback, state, dueTime, period);
     }
 
     /// <summary>
