@@ -7,6 +7,8 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 play_packages=(fonts-nanum xfonts-baekmuk libfontconfig1 libgl1 libegl1 libgl1-mesa-dri
   libx11-6 libxcursor1 libxext6 libxfixes3 libxi6 libxrandr2 libxss1 libxtst6)
 window_test_packages=(xvfb xauth xdotool imagemagick locales)
+# The operator's guide backs up the server's database with the sqlite3 command, and a test runs the guide's commands as written.
+server_test_packages=(sqlite3)
 
 fail() {
   echo "$1" >&2
