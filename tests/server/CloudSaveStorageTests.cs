@@ -330,6 +330,22 @@ public sealed class CloudSaveStorageTests
 
     public enum Mishap { Moved, Removed, ReplacedByACopy }
 
+    /// <summary>A hosted server that has answered one save, of BEFORE with 1 gold, before its database meets a mishap.</summary>
+    private static async Task<HostedServer> ServerThatSavedBefore()
+    {
+        var server = new HostedServer();
+        try
+        {
+            Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm("BEFORE", gold: 1)));
+            return server;
+        }
+        catch
+        {
+            server.Dispose();
+            throw;
+        }
+    }
+
     [Theory]
     [InlineData(Mishap.Moved)]
     [InlineData(Mishap.Removed)]
@@ -337,9 +353,8 @@ public sealed class CloudSaveStorageTests
     public async Task Saves_are_refused_while_server_db_is_not_the_file_the_server_opened_and_each_acknowledged_one_loads_after_a_restart(
         Mishap mishap)
     {
-        using var server = new HostedServer();
+        using var server = await ServerThatSavedBefore();
         var (database, away) = (server.PathOf("server.db"), server.PathOf("away.db"));
-        Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm("BEFORE", gold: 1)));
 
         if (mishap == Mishap.ReplacedByACopy)
             File.Copy(database, away);
@@ -376,9 +391,8 @@ public sealed class CloudSaveStorageTests
     public async Task A_save_whose_commit_waited_while_server_db_was_moved_or_replaced_is_refused_and_loads_after_the_file_is_back(
         Mishap mishap)
     {
-        using var server = new HostedServer();
+        using var server = await ServerThatSavedBefore();
         var (database, away) = (server.PathOf("server.db"), server.PathOf("away.db"));
-        Assert.Equal(Saved, await Post(server.Url, "voskeDBDataSave.php", SaveForm("BEFORE", gold: 1)));
 
         Task<string> held;
         using (var other = Open(database))
