@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Quellbrook.Server;
 
 /// <summary>
@@ -54,20 +52,13 @@ internal sealed class OperatorFile<T>(string path, Func<string, T> make, TimePro
                 // What was read before is kept, so that the same file put back is not made again.
                 return copy = (current ?? new Copy(now, null, default!, null)) with { LookedAt = now, Failure = error.Message };
             }
-            var value = current is { Bytes: { } before } && before.AsSpan().SequenceEqual(bytes) ? current.Value : make(Text(bytes));
+            var value = current is { Bytes: { } before } && before.AsSpan().SequenceEqual(bytes) ? current.Value : make(RegularFile.Text(bytes));
             return copy = new Copy(now, bytes, value, null);
         }
         finally
         {
             looking.Exit();
         }
-    }
-
-    /// <summary>As the file would read as text: UTF-8 unless it starts with the mark of another encoding.</summary>
-    private static string Text(byte[] bytes)
-    {
-        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        return reader.ReadToEnd();
     }
 
     /// <summary>

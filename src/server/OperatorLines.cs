@@ -3,8 +3,7 @@ namespace Quellbrook.Server;
 /// <summary>
 /// Every line that the hosted server prints for its operator, in the order of the two tables under "Lines the server prints" in
 /// docs/server.md, which quote them: a change here goes there too. Each says in a sentence or two what is wrong, what to do, and what
-/// each way out loses; the guide holds the rest. The lines for a settings.json that cannot be used are the game's own, in
-/// <c>GameSettings.LoadStrictly</c>, which the server does not reference.
+/// each way out loses; the guide holds the rest.
 /// </summary>
 public static class OperatorLines
 {
@@ -18,6 +17,10 @@ public static class OperatorLines
 
     /// <summary>Before each refusal to start: what follows says why.</summary>
     public static string CouldNotStart(string why) => $"The server could not start. {why}";
+
+    /// <summary>The data folder's settings.json is there and cannot be used; the fault names what is wrong with it.</summary>
+    internal static string UnusableSettings(string path, string fault) =>
+        $"{path} {fault}. Mend it, or put a file such as {{\"accessToken\": \"a token of your own\"}} in its place, and start again.";
 
     // The start-up check, before anything opens the database.
 

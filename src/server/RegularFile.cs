@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 using Microsoft.Win32.SafeHandles;
 
 namespace Quellbrook.Server;
@@ -9,6 +10,13 @@ namespace Quellbrook.Server;
 /// </summary>
 internal static class RegularFile
 {
+    /// <summary>As a file's bytes read as text: UTF-8 unless they start with the mark of another encoding.</summary>
+    public static string Text(byte[] bytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
     /// <summary>The file's bytes, or none when there is no file (nor a file where a link points).</summary>
     /// <exception cref="InvalidDataException">Something is there, but it is not a regular file that can be read.</exception>
     public static byte[]? ReadAll(string path)

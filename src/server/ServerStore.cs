@@ -53,7 +53,6 @@ internal sealed class ServerStore : IDisposable
 
     private readonly string path;
     private readonly SqliteConnectionStringBuilder connectionString;
-    private readonly Action<string> reportError;
 
     private readonly ConcurrentBag<SqliteConnection> readers = [];
     private readonly SemaphoreSlim freeReaders = new(0);
@@ -78,7 +77,6 @@ internal sealed class ServerStore : IDisposable
         this.path = Path.GetFullPath(path);
         file = new OpenedFile(this.path);
         connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = BusySeconds };
-        this.reportError = reportError;
         checkpointer = new Checkpointer(writing, file, BusySeconds * 1000, reportError, clock);
     }
 

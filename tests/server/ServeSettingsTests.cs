@@ -10,12 +10,12 @@ public sealed class ServeSettingsTests
     [InlineData("file", """{"accessToken": "mine",}""", "is not JSON: it goes wrong at line 1, byte 24.")]
     [InlineData("file", """[{"accessToken": "mine"}]""", "is not a JSON object.")]
     [InlineData("file", "null", "is not a JSON object.")]
-    [InlineData("file", "", "is empty, or is not a regular file.")]
+    [InlineData("file", "", "is not JSON: it goes wrong at line 1, byte 1.")]
     [InlineData("file", """{"accessToken": 5}""", "has an accessToken that is empty or not a JSON string.")]
     [InlineData("file", """{"accessToken": null}""", "has an accessToken that is empty or not a JSON string.")]
     [InlineData("file", """{"accessToken": " "}""", "has an accessToken that is empty or not a JSON string.")]
     [InlineData("folder", "", "is a folder, not a file.")]
-    [InlineData("pipe", "", "is empty, or is not a regular file.")]
+    [InlineData("pipe", "", "cannot be read (settings.json is not a regular file).")]
     [InlineData("link", "", "is a link to ")]
     public void A_settings_file_that_is_there_but_cannot_be_used_stops_the_start_in_one_line_and_leaves_every_file(
         string kind, string text, string fault)
@@ -46,6 +46,7 @@ public sealed class ServeSettingsTests
     [InlineData(null, null)]
     [InlineData("""{"serverUrl": ""}""", null)]
     [InlineData("""{"accessToken": "mine"}""", "mine")]
+    [InlineData("\uFEFF{\"accessToken\": \"mine\"}", "mine")]
     public async Task A_data_folder_without_a_settings_file_or_without_a_token_in_it_takes_the_shipped_token(string? text, string? token)
     {
         token ??= LenientJson.Parse(File.ReadAllText(Machine.ShippedResources.PathOf(GameSettings.FileName)))!.Text("accessToken")!;

@@ -30,8 +30,8 @@ internal static class ServeCommand
         try
         {
             Directory.CreateDirectory(dataFolder);
-            // Where the game goes on without a settings.json that it cannot use, a server would take the public, shipped access token.
-            var settings = GameSettings.LoadStrictly(Machine.ShippedResources, dataFolder, Console.Error.TryWriteLine);
+            SettingsFile.Check(dataFolder);
+            var settings = GameSettings.Load(Machine.ShippedResources, dataFolder, Console.Error.TryWriteLine);
             using var server = new GameServer(dataFolder, settings.AccessToken, Console.Error.TryWriteLine);
             server.OpenDatabase();
             await using var web = await WebServer.StartAsync(server, urls);
